@@ -1,0 +1,76 @@
+using Skewer.Engine.Input;
+using Skewer.Engine.Scenes;
+
+namespace Skewer.Engine.Hosting;
+
+/// <summary>
+/// The same game with no window and no sound: a fixed frame time of 1/60 s, as fast as the CPU allows,
+/// input from a script. Tests and the bot run here.
+/// </summary>
+public sealed class HeadlessHost : IHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    public HeadlessHost(string dataFolder, int seed = 1, bool devMode = false, bool logToFile = false)
+    {
+        Input = new ScriptedInput();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = dataFolder,
+            Seed = seed,
+            DevMode = devMode,
+            Headless = true,
+            LogToFile = logToFile,
+            Input = Input,
+        });
+    }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>The scripted finger and keys.</summary>
+    public ScriptedInput Input { get; }
+
+    public bool StopRequested { get; set; }
+
+    /// <summary>Runs one frame of 1/60 s.</summary>
+    public void Step() => Runtime.RunFrame(FrameTime);
+
+    /// <summary>Runs frames.</summary>
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until a number of game seconds have passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit of game seconds.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void Run(int maxFrames)
+    {
+        for (int frame = 0; (maxFrames == 0 || frame < maxFrames) && !StopRequested; frame++)
+        {
+            Step();
+        }
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

@@ -1,0 +1,16 @@
+namespace Skewer.Engine.Input;
+
+/// <summary>The keys the game and its developer tools listen to.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space,
+    Escape,
+    Enter,
+    Left,
+    Right,
+    Up,
+    Down,
+}

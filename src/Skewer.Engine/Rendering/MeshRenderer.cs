@@ -1,0 +1,7 @@
+namespace Skewer.Engine.Rendering;
+
+/// <summary>Draws one mesh at its object's transform, one material per sub-mesh.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? mesh;
+}

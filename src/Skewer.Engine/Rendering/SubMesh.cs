@@ -1,0 +1,4 @@
+namespace Skewer.Engine.Rendering;
+
+/// <summary>A run of a mesh's index list drawn with one material slot.</summary>
+public readonly record struct SubMesh(int Start, int Count);

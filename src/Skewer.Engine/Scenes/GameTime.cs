@@ -1,0 +1,71 @@
+namespace Skewer.Engine.Scenes;
+
+/// <summary>
+/// Game time, owned by the runtime and advanced only by the frame loop, so tests step it exactly.
+/// Survives scene reloads: <see cref="Time"/> counts from launch.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>The fixed physics step, in seconds of game time.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Longest frame the loop will simulate; a stall beyond this is dropped rather than replayed.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private double frameTime;
+    private double fixedTime;
+    private float frameDelta;
+
+    /// <summary>Seconds of game time since launch (the step's own time inside a physics step).</summary>
+    public float Time => (float)(InPhysicsStep ? fixedTime : frameTime);
+
+    /// <summary>Seconds of game time since launch at the current frame, whatever the phase.</summary>
+    public float FrameTime => (float)frameTime;
+
+    internal double FrameTimePrecise => frameTime;
+
+    /// <summary>Duration of the current frame; inside a physics step it is <see cref="FixedStep"/>.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedStep : frameDelta;
+
+    /// <summary>Always the fixed physics step.</summary>
+    public float FixedDeltaTime => FixedStep;
+
+    /// <summary>Frames run since launch.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Physics steps run since launch.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>True while physics-step callbacks, the simulation and contact notices run.</summary>
+    public bool InPhysicsStep { get; private set; }
+
+    /// <summary>Scale of game time against real time; 0 pauses the game.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Real seconds since launch, unaffected by <see cref="TimeScale"/>.</summary>
+    public double RealTime { get; private set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        float clamped = Math.Clamp(realDelta, 0f, MaxFrameTime);
+        RealTime += clamped;
+        frameDelta = clamped * TimeScale;
+        frameTime += frameDelta;
+        FrameCount++;
+    }
+
+    /// <summary>True when another fixed step is due to catch game time up with the frame.</summary>
+    internal bool PhysicsStepDue() => fixedTime + FixedStep <= frameTime + 1e-7;
+
+    internal void BeginPhysicsStep()
+    {
+        fixedTime += FixedStep;
+        InPhysicsStep = true;
+    }
+
+    internal void EndPhysicsStep()
+    {
+        InPhysicsStep = false;
+        StepCount++;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skewer.Engine.Scenes;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,167 @@
+using Skewer.Engine.Input;
+
+namespace Skewer.Engine.Scenes;
+
+/// <summary>
+/// One launch of the game: time, randomness, input, screen, log, data folder and the current scene.
+/// Game code reaches these only through its components, never through statics.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private ISceneBuilder? builder;
+    private bool reloadRequested;
+
+    public Runtime(RuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Options = options;
+        Random = new Rng(options.Seed);
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        DataFolder = options.DataFolder;
+        Directory.CreateDirectory(DataFolder);
+        if (options.LogToFile)
+        {
+            Log.AttachFile(System.IO.Path.Combine(DataFolder, "game.log"));
+        }
+
+        InputState = new InputState(options.Input ?? new ScriptedInput());
+        Scene = new Scene(this, "Empty", inert: false);
+        Templates = new Scene(this, "Templates", inert: true);
+    }
+
+    public RuntimeOptions Options { get; }
+
+    public GameTime Time { get; } = new();
+
+    public Rng Random { get; }
+
+    public Log Log { get; } = new();
+
+    public Screen Screen { get; }
+
+    public IInput Input => InputState;
+
+    public InputState InputState { get; }
+
+    public string DataFolder { get; }
+
+    public bool DevMode => Options.DevMode;
+
+    public bool Headless => Options.Headless;
+
+    public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The scene being played.</summary>
+    public Scene Scene { get; private set; }
+
+    /// <summary>The inert store for templates built in code: copy them into <see cref="Scene"/> to use them.</summary>
+    public Scene Templates { get; }
+
+    /// <summary>Draws at the frame's drawing point; null on the headless host.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>How many times a scene has been loaded (the first load counts 1).</summary>
+    public int SceneLoads { get; private set; }
+
+    /// <summary>Raised after each scene load, once the builder ran.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised at the very end of each frame.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Loads a scene from a builder now; the builder is kept for reloads.</summary>
+    public void LoadScene(ISceneBuilder sceneBuilder)
+    {
+        builder = sceneBuilder;
+        SwapScene();
+    }
+
+    /// <summary>Rebuilds the scene from its builder at the end of this frame. Survivors carry over.</summary>
+    public void ReloadScene()
+    {
+        if (builder is null)
+        {
+            throw new InvalidOperationException("No scene has been loaded from a builder.");
+        }
+
+        reloadRequested = true;
+    }
+
+    /// <summary>
+    /// One frame, in this order:
+    /// 1. input is read and the interface takes its presses (<see cref="FramePhase.BeforePhysics"/>);
+    /// 2. as many fixed physics steps of 0.02 s as game time needs, each running the components'
+    ///    physics-step callbacks, the simulation and then the contact notices;
+    /// 3. starts, then every component's frame callback;
+    /// 4. timed routines;
+    /// 5. tweens (<see cref="FramePhase.AfterRoutines"/>), late callbacks, then the camera rig (<see cref="FramePhase.AfterLateUpdate"/>);
+    /// 6. drawing;
+    /// 7. end-of-frame destruction, then a requested scene reload.
+    /// </summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        Time.BeginFrame(deltaSeconds);
+        InputState.Poll();
+        var scene = Scene;
+        scene.RunStarts();
+        scene.RunSystems(FramePhase.BeforePhysics);
+        while (Time.PhysicsStepDue())
+        {
+            Time.BeginPhysicsStep();
+            try
+            {
+                scene.RunPhysicsStep();
+            }
+            finally
+            {
+                Time.EndPhysicsStep();
+            }
+        }
+
+        scene.RunUpdates();
+        scene.RunRoutines();
+        scene.RunSystems(FramePhase.AfterRoutines);
+        scene.RunLateUpdates();
+        scene.RunSystems(FramePhase.AfterLateUpdate);
+        Renderer?.Render(scene);
+        scene.RunDestruction();
+        if (reloadRequested)
+        {
+            reloadRequested = false;
+            SwapScene();
+        }
+
+        FrameEnded?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        Scene.Unload();
+        Services.Dispose();
+        Log.Dispose();
+    }
+
+    private void SwapScene()
+    {
+        var survivors = Scene.Unload();
+        var next = new Scene(this, "Game", inert: false);
+        Scene = next;
+        foreach (var s in survivors)
+        {
+            next.Adopt(s);
+        }
+
+        SceneLoads++;
+        next.BeginBatch();
+        try
+        {
+            builder!.Build(next);
+        }
+        finally
+        {
+            next.EndBatch();
+        }
+
+        SceneLoaded?.Invoke(next);
+    }
+}

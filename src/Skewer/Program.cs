@@ -1,0 +1,3 @@
+using Skewer.App;
+
+return Launcher.Run(args);
