@@ -54,6 +54,23 @@ public class CameraShotTests
         Assert.True(Vector2.Distance(new Vector2(edgeX, edgeY), seen) < 2e-3f, $"{seen}");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, -10f)]
+    [InlineData(3f, 1f, -10f)]
+    public void A_target_behind_the_camera_is_brought_onto_the_soft_zone_edge(float x, float y, float z)
+    {
+        using var rig = new RigWorld();
+        Frame(rig, dead: 0.1f, soft: 0.5f, damping: 2f);
+        rig.Frame(2);
+
+        rig.Target.Position = new Vector3(x, y, z);
+        rig.Frame();
+
+        Assert.True(rig.Camera.WorldToScreenPoint(rig.Target.Position).Z > 0f);
+        var seen = rig.Seen(rig.Target.Position);
+        Assert.True(MathF.Abs(MathF.Max(MathF.Abs(seen.X), MathF.Abs(seen.Y)) - 0.5f) < 2e-3f, $"{seen}");
+    }
+
     [Fact]
     public void Opening_the_zones_and_easing_them_tight_swings_smoothly_to_a_new_target_then_holds_it()
     {
