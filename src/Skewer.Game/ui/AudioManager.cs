@@ -40,8 +40,7 @@ public sealed class AudioManager : Component
 
     protected override void OnCreated()
     {
-        // An instance left by an earlier launch in this process (tests run many) does not count.
-        if (instance is not null && instance.Exists() && instance != this && instance.Runtime == Runtime)
+        if (AnotherInstanceLives())
         {
             Destroy(SceneObject);
             return;
@@ -64,6 +63,11 @@ public sealed class AudioManager : Component
             source.Loop = sound.loop;
         }
     }
+
+    // Looked up in this launch's scene rather than trusted from the static: a process that runs several
+    // launches (the tests do) must not have one launch's manager silence another's.
+    private bool AnotherInstanceLives() =>
+        Scene.FindObjectsOfType<AudioManager>(includeInactive: true).Exists(m => m != this && m.SceneObject.SurvivesReload);
 
     private Sound? Find(string name)
     {
