@@ -12,25 +12,26 @@ internal sealed class DemoScene : ISceneBuilder
         var settings = scene.GetSystem<RenderSettings>();
         settings.FogStart = 18f;
         settings.FogEnd = 70f;
+        settings.AmbientColor = new Color(0.5f, 0.55f, 0.7f);
 
         var cameraObject = scene.Create("Main Camera");
         cameraObject.Tag = "MainCamera";
         cameraObject.AddComponent<Camera>().fieldOfView = 55f;
-        cameraObject.Transform.Position = new Vector3(0, 5.5f, -9f);
-        cameraObject.Transform.LookAt(new Vector3(0, 1f, 5f));
+        cameraObject.Transform.Position = new Vector3(0, 6.5f, -7.5f);
+        cameraObject.Transform.LookAt(new Vector3(0, 1.2f, 8f));
 
         var sun = scene.Create("Sun");
-        sun.AddComponent<Light>();
+        sun.AddComponent<Light>().intensity = 0.75f;
         sun.Transform.Rotation = Rotations.Euler(50, 35, 0);
 
-        var grass = new Material("Grass", Color.FromHex("#7BD389"));
-        var stone = new Material("Stone", Color.FromHex("#D9C7A7"));
+        var grass = new Material("Grass", Color.FromHex("#62C65E"));
+        var stone = new Material("Stone", Color.FromHex("#E8D5B0"));
         var wall = new Material("Wall", Color.FromHex("#8C7A6B"));
         var far = new Material("Far hills", Color.FromHex("#9ED3A8"));
 
         Solid(scene, "Platform", Primitives.BevelledBox(new Vector3(9f, 1f, 16f), 0.25f), stone, new Vector3(0, -0.5f, 5f));
         Solid(scene, "Lawn", Primitives.BevelledBox(new Vector3(8f, 0.2f, 15f), 0.08f), grass, new Vector3(0, 0.1f, 5f));
-        Solid(scene, "Wall", Primitives.BevelledBox(new Vector3(9f, 1.4f, 0.8f), 0.15f), wall, new Vector3(0, 0.7f, -2.6f));
+        Solid(scene, "Wall", Primitives.BevelledBox(new Vector3(9f, 1f, 0.8f), 0.15f), wall, new Vector3(0, 0.5f, -2.6f));
         Solid(scene, "Island", Primitives.Cylinder(120f, 1f, 24), far, new Vector3(0, -3f, 40f));
         for (int i = 0; i < 7; i++)
         {
@@ -48,6 +49,7 @@ internal sealed class DemoScene : ISceneBuilder
         var head = Prop(scene, "Walker head", Primitives.Sphere(0.7f), "#2B5FC7", Vector3.Zero);
         head.Transform.SetParent(walker.Transform, keepWorldPose: false);
         head.Transform.LocalPosition = new Vector3(0, 1.35f, 0);
+        scene.GetSystem<DemoOverlay>().Target = head.Transform;
         var spinner = Prop(scene, "Spinner", Primitives.BevelledBox(new Vector3(0.9f, 0.9f, 0.9f), 0.1f), "#FF006E", new Vector3(-2.6f, 2.2f, 7f));
         spinner.AddComponent<DemoSpinner>();
 

@@ -14,11 +14,11 @@ internal sealed class DemoSparks : Component
         var burst = SceneObject.AddComponent<ParticleBurst>();
         burst.burstOnStart = false;
         burst.count = 24;
-        burst.speed = 5f;
+        burst.speed = 6f;
         burst.spread = 35f;
         burst.lifetime = 1.1f;
-        burst.size = 0.22f;
-        burst.color = Color.FromHex("#FFD166");
+        burst.size = 0.32f;
+        burst.color = Color.FromHex("#FFE14D");
         burst.shape = ParticleShape.Diamond;
         StartRoutine(Bursts(burst));
     }

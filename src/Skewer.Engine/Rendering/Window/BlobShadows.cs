@@ -10,7 +10,7 @@ namespace Skewer.Engine.Rendering.Window;
 internal sealed class BlobShadows
 {
     private const int Segments = 16;
-    private const float Darkness = 0.42f;
+    private const float Darkness = 0.55f;
     private static readonly Vector3 ShadowColor = new(0.05f, 0.06f, 0.16f);
     private readonly List<(Vector3 Min, Vector3 Max)> grounds = [];
 

@@ -13,7 +13,7 @@ internal static class SkyGradient
     private const int Bands = 24;
 
     /// <summary>Elevation (radians) where the sky reaches its top colour.</summary>
-    private const float FullSkyElevation = 1.1f;
+    private const float FullSkyElevation = 0.35f;
 
     public static void Draw(Camera camera, RenderSettings settings, Screen screen, int width, int height)
     {
