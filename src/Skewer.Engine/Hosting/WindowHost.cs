@@ -25,7 +25,7 @@ public sealed class WindowHost : IHost
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
         RaylibApi.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         RaylibApi.SetWindowMinSize(90, 160);
-        RaylibApi.SetTargetFPS(60);
+        RaylibApi.SetTargetFPS(options.TargetFps);
         var area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
         Runtime = new Runtime(new RuntimeOptions
         {

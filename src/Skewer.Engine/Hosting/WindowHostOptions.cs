@@ -14,6 +14,9 @@ public sealed class WindowHostOptions
 
     public string Title { get; init; } = "Skewer";
 
+    /// <summary>Frames per second the loop is capped at; 0 runs as fast as it can (for measuring).</summary>
+    public int TargetFps { get; init; } = 60;
+
     /// <summary>Saves a PNG of the window at the last frame of <see cref="IHost.Run"/>.</summary>
     public string? ScreenshotPath { get; init; }
 }
