@@ -21,7 +21,7 @@ internal sealed class DemoScene : ISceneBuilder
         cameraObject.Transform.LookAt(new Vector3(0, 1.2f, 8f));
 
         var sun = scene.Create("Sun");
-        sun.AddComponent<Light>().intensity = 0.75f;
+        sun.AddComponent<Light>();
         sun.Transform.Rotation = Rotations.Euler(50, 35, 0);
 
         var grass = new Material("Grass", Color.FromHex("#62C65E"));

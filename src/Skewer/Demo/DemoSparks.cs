@@ -7,7 +7,7 @@ namespace Skewer.App.Demo;
 /// <summary>A burst of sparks now and then.</summary>
 internal sealed class DemoSparks : Component
 {
-    public float secondsBetween = 1.2f;
+    public float secondsBetween = 0.9f;
 
     protected override void OnStart()
     {

@@ -29,12 +29,15 @@ internal readonly struct FrameLighting
 
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
-    /// <summary>Light falling on a face: the sun by its angle, plus ambient that is a little stronger on faces looking up.</summary>
+    /// <summary>
+    /// Light falling on a face: the sun by its angle, plus ambient that is a little stronger on faces looking up.
+    /// Held at 1 so a face in full sun shows its material's own colour rather than washing out to white.
+    /// </summary>
     public Vector3 LightOn(Vector3 normal)
     {
         float sun = MathF.Max(0f, Vector3.Dot(normal, towardsSun));
         float sky = 0.8f + (0.2f * normal.Y);
-        return (ambient * sky) + (sunColor * sun);
+        return Vector3.Min((ambient * sky) + (sunColor * sun), Vector3.One);
     }
 
     /// <summary>How far into the fog a point is: 0 clear, 1 gone.</summary>
