@@ -276,7 +276,7 @@ public sealed class Bodypart : Component
         TakenChildren(true);
         if (!IsHeadOrChest)
         {
-            LeaveBody(owner);
+            LeaveBody(owner, broadcaster);
         }
 
         if (owner is not null && !owner.IsDestroyed && CountDecendants(owner.Transform) == EnemyTemplate.TorsoDescendants)
@@ -300,9 +300,23 @@ public sealed class Bodypart : Component
     }
 
     /// <summary>A torn-off piece leaves the enemy for the stage, so the walking root does not drag it along.</summary>
-    private void LeaveBody(Enemy? owner)
+    private void LeaveBody(Enemy? owner, JointBreakBroadcaster? broadcaster)
     {
-        var stage = owner?.Transform.Parent;
-        Transform.SetParent(stage);
+        if (owner is null || owner.IsDestroyed)
+        {
+            return;
+        }
+
+        // The limb's animated bones follow the piece, so they leave with it.
+        if (broadcaster?.puppet is { } puppet && broadcaster.muscleIndex >= 0 && broadcaster.muscleIndex < puppet.Muscles.Count)
+        {
+            var bone = puppet.Muscles[broadcaster.muscleIndex].Target;
+            if (bone.IsChildOf(owner.Transform))
+            {
+                bone.SetParent(Transform);
+            }
+        }
+
+        Transform.SetParent(owner.Transform.Parent);
     }
 }
