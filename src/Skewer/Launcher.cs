@@ -23,6 +23,11 @@ internal static class Launcher
             return 0;
         }
 
+        if (options.SaveDumpFile is not null)
+        {
+            return SaveDumpCommand.Run(options.SaveDumpFile, Console.Out, Console.Error);
+        }
+
         var missing = NotYetBuilt(options);
         if (missing is not null)
         {
