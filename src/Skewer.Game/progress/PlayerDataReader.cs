@@ -17,19 +17,18 @@ internal static class PlayerDataReader
     public static PlayerData Read(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        SerializationRecord root;
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
-            root = NrbfDecoder.Decode(stream);
+            var root = NrbfDecoder.Decode(stream);
+            return ToPlayerData(AsClass(root, SaveFileLayout.PlayerDataClass, "the root object"));
         }
         catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
             or DecoderFallbackException or ArgumentException or InvalidOperationException or OverflowException)
         {
+            // The decoder resolves member references as they are asked for, so its errors come from here too.
             throw new SaveFileException($"not a valid record stream: {e.Message}", e);
         }
-
-        return ToPlayerData(AsClass(root, SaveFileLayout.PlayerDataClass, "the root object"));
     }
 
     private static PlayerData ToPlayerData(ClassRecord r)
