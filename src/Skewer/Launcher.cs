@@ -1,6 +1,7 @@
 using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
+using Skewer.Engine.Scenes;
 
 namespace Skewer.App;
 
@@ -23,10 +24,21 @@ internal static class Launcher
             return 0;
         }
 
+        if (options.SaveDumpFile is not null)
+        {
+            return SaveDumpCommand.Run(options.SaveDumpFile, Console.Out, Console.Error);
+        }
+
         var missing = NotYetBuilt(options);
         if (missing is not null)
         {
             Console.Error.WriteLine($"Skewer: {missing} is not built yet.");
+            return 2;
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            Console.Error.WriteLine("Skewer: --screenshot needs the window; the headless host draws nothing.");
             return 2;
         }
 
@@ -35,16 +47,42 @@ internal static class Launcher
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
-            host.Runtime.LoadScene(new DemoScene());
+            host.Runtime.LoadScene(StartScene());
             int frames = options.Frames ?? 600;
             host.Run(frames);
             Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
             return 0;
         }
 
-        Console.Error.WriteLine("Skewer: the window host is not built yet.");
-        return 2;
+        // A screenshot run needs a last frame to capture: two seconds unless told otherwise.
+        int windowFrames = options.Frames ?? (options.Screenshot is null ? 0 : 120);
+        using (var window = new WindowHost(new WindowHostOptions
+        {
+            DataFolder = dataFolder,
+            Seed = seed,
+            DevMode = options.Dev,
+            ScreenshotPath = options.Screenshot,
+        }))
+        {
+            window.Runtime.LoadScene(StartScene());
+            window.Run(windowFrames);
+            if (options.Screenshot is not null)
+            {
+                if (!File.Exists(options.Screenshot))
+                {
+                    Console.Error.WriteLine($"Skewer: the window closed before the last frame; no screenshot in {options.Screenshot}");
+                    return 1;
+                }
+
+                Console.WriteLine($"saved {options.Screenshot} after {window.Runtime.Time.FrameCount} frames");
+            }
+        }
+
+        return 0;
     }
+
+    /// <summary>The scene the game starts with; the game scene takes the demo's place here.</summary>
+    private static ISceneBuilder StartScene() => new DemoScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {
