@@ -1,6 +1,7 @@
-using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
+using Skewer.Game.Flow;
+using Skewer.Game.Level;
 
 namespace Skewer.App;
 
@@ -35,7 +36,16 @@ internal static class Launcher
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
-            host.Runtime.LoadScene(new DemoScene());
+            try
+            {
+                host.Runtime.LoadScene(new GameScene());
+            }
+            catch (LevelFileException e)
+            {
+                Console.Error.WriteLine($"Skewer: designed level {e.Message}");
+                return 1;
+            }
+
             int frames = options.Frames ?? 600;
             host.Run(frames);
             Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
