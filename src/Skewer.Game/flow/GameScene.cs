@@ -41,6 +41,7 @@ public sealed class GameScene : ISceneBuilder
     {
         // A reload brings a fresh copy; the one kept from the first load stays and the copy removes itself.
         scene.Create("SaveData").AddComponent<SaveData>();
+        SoundTable.Create(scene);
     }
 
     private static Player BuildPlayer(Scene scene)
