@@ -43,7 +43,7 @@ public sealed partial class GameManager
             return;
         }
 
-        SaveData.instance!.ClearGeneratedLevel();
+        SaveData.ClearGeneratedLevel();
         LogEvent("LEVEL_WON", Progress.currentLevel);
         win = true;
         ps_winL?.SetActive(true);
@@ -66,7 +66,7 @@ public sealed partial class GameManager
         bool offerContinue = index != 0;
         if (offerContinue)
         {
-            SaveData.instance!.SetRestartPlatform(index);
+            SaveData.SetRestartPlatform(index);
         }
 
         Hud()?.Lost(offerContinue);

@@ -62,7 +62,7 @@ public sealed partial class GameManager : Component
     /// <summary>The level's root object, once built.</summary>
     public SceneObject? LevelRoot => levelRoot;
 
-    private static PlayerData Progress => SaveData.instance!.data;
+    private static PlayerData Progress => SaveData.data;
 
     public Transform? GetCurrentWall() => PlatformManager?.CurrentPlatform()?.GetWall();
 
@@ -89,12 +89,12 @@ public sealed partial class GameManager : Component
         {
             // Only a later stage of this level can be resumed; anything else is a stale point.
             Log.Warning($"Restart point {k} is not a later stage of this level ({stages.Length} stages); starting from the first.");
-            SaveData.instance!.ClearRestartPlatform();
+            SaveData.ClearRestartPlatform();
             return;
         }
 
         PlatformManager.SetCurrentIndex(k);
-        SaveData.instance!.ClearRestartPlatform();
+        SaveData.ClearRestartPlatform();
         var route = stages[k - 1].GetRoute();
         if (!route.Exists())
         {

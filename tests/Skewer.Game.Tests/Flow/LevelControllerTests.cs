@@ -32,11 +32,11 @@ public sealed class LevelControllerTests
     {
         using var world = new FlowWorld(stages: 5);
         world.Host.Step();
-        SaveData.instance!.SetRestartPlatform(3);
+        SaveData.SetRestartPlatform(3);
         world.Reload();
 
         Assert.Equal(3, world.Stages.currentIndex);
-        Assert.Equal(-1, SaveData.instance!.data.restartPlatform);
+        Assert.Equal(-1, SaveData.data.restartPlatform);
         // The route into stage 3 ended at its viewing point, so that is where the player now stands.
         var end = PlatformManager.ViewingPoint(world.Stage(3))!.Value;
         Assert.True(Vector3.Distance(end, world.Player.Transform.Position) < 1e-3f, $"stage 3 is viewed from {end}");
@@ -58,11 +58,11 @@ public sealed class LevelControllerTests
     {
         using var world = new FlowWorld(stages: 5);
         world.Host.Step();
-        SaveData.instance!.SetRestartPlatform(point);
+        SaveData.SetRestartPlatform(point);
         world.Reload();
 
         Assert.Equal(0, world.Stages.currentIndex);
-        Assert.Equal(-1, SaveData.instance!.data.restartPlatform);
+        Assert.Equal(-1, SaveData.data.restartPlatform);
         Assert.Equal(Vector3.Zero, world.Game.LevelRoot!.Transform.Position);
     }
 
@@ -151,7 +151,7 @@ public sealed class LevelControllerTests
         world.Game.Lost(world.EnemiesOf(stage)[0].SceneObject);
 
         Assert.Contains($"Lost {offered}", world.Hud.Calls);
-        Assert.Equal(offered ? stage : -1, SaveData.instance!.data.restartPlatform);
+        Assert.Equal(offered ? stage : -1, SaveData.data.restartPlatform);
         Assert.True(world.Runtime.Log.Contains("Analytics: LEVEL_LOST number=0"));
     }
 
