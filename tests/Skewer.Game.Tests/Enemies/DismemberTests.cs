@@ -73,6 +73,7 @@ public class DismemberTests
         using var armless = new EnemyStage();
         armless.Activate();
         armless.Enemy.LostLeftArm();
+        armless.Host.Step();
         armless.Enemy.LostRightArm();
         armless.Host.Step();
         Assert.True(armless.Enemy.active);
