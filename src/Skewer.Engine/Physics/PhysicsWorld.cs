@@ -220,20 +220,12 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
 
         body.AffectedByGravity = rb.UseGravity;
+        link.IgnoreGroup = rb.IgnoreGroup;
         float dt = GameTime.FixedStep / world.SubstepCount;
         body.Damping = (DampingPerSubstep(rb.Drag, dt), DampingPerSubstep(rb.AngularDrag, dt));
         if (wanted == MotionType.Dynamic)
         {
             body.SetMassInertia(rb.Mass);
-        }
-    }
-
-    /// <summary>Keeps two bodies from touching each other (or lets them again with 0).</summary>
-    internal static void SetIgnoreGroup(Rigidbody rb, int group)
-    {
-        if (rb.Link is { } link)
-        {
-            link.IgnoreGroup = group;
         }
     }
 
