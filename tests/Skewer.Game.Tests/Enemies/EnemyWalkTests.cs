@@ -108,5 +108,14 @@ public class EnemyWalkTests
         Assert.All(stage.Enemies, e => Assert.True(e.Transform.Position.Z > 0.5f));
         stage.Host.StepSeconds(expected * 0.2f);
         Assert.All(stage.Enemies, e => Assert.True(Vector3.Distance(e.Transform.Position, Vector3.Zero) < 2f * 1.05f + EnemyMove.ArriveDistance));
+
+        // The ragdolls came along upright: each head is still above its chest, at standing height.
+        for (int i = 0; i < stage.Enemies.Count; i++)
+        {
+            var head = stage.Part("Head", i).Transform.Position;
+            var chest = stage.Part("Chest", i).Transform.Position;
+            Assert.True(head.Y > chest.Y + 0.4f, $"enemy {i}: head {head}, chest {chest}");
+            Assert.True(Vector3.Distance(new Vector3(head.X, 0f, head.Z), new Vector3(stage.Enemies[i].Transform.Position.X, 0f, stage.Enemies[i].Transform.Position.Z)) < 1f, $"enemy {i} left behind by its body: head {head}");
+        }
     }
 }
