@@ -53,6 +53,14 @@ public static class Synth
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
         int period = Math.Max(2, (int)MathF.Round(rate / frequency));
         var line = Noise((float)period / rate, seed, rate).Samples.ToArray();
+
+        // The loop keeps the burst's average for ever: remove it, or the string sits off centre.
+        float mean = line.Average();
+        for (int k = 0; k < period; k++)
+        {
+            line[k] -= mean;
+        }
+
         var result = new float[SampleCount(seconds, rate)];
         for (int i = 0; i < result.Length; i++)
         {

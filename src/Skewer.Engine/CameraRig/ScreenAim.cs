@@ -11,6 +11,7 @@ internal readonly record struct ScreenAim(float TanHalfWidth, float TanHalfHeigh
 {
     // An upright camera never tips over the vertical.
     private const float MaxTilt = 89f * Rotations.Deg2Rad;
+    private const float OffScreen = 1e4f;
 
     public static ScreenAim For(float verticalFieldOfView, float aspect)
     {
@@ -22,9 +23,16 @@ internal readonly record struct ScreenAim(float TanHalfWidth, float TanHalfHeigh
     public Vector2 ToScreen(Vector3 direction, Quaternion rotation)
     {
         var local = Vector3.Transform(direction, Quaternion.Inverse(rotation));
-        float depth = MathF.Max(local.Z, 1e-4f * local.Length());
+
         // The camera's screen right is its local −X (a right-handed view looking down +Z).
-        return new Vector2(-local.X / (depth * TanHalfWidth), local.Y / (depth * TanHalfHeight));
+        var across = new Vector2(-local.X / TanHalfWidth, local.Y / TanHalfHeight);
+        if (local.Z > 1e-4f * local.Length())
+        {
+            return across / local.Z;
+        }
+
+        // Behind the camera: far off screen on the side it lies, so every zone lets it go.
+        return (across.LengthSquared() < 1e-12f ? Vector2.UnitX : Vector2.Normalize(across)) * OffScreen;
     }
 
     /// <summary>The upright rotation that shows a direction at a screen point (as near as the geometry allows).</summary>

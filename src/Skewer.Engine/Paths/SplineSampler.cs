@@ -4,7 +4,8 @@ namespace Skewer.Engine.Paths;
 
 /// <summary>
 /// Turns a spline into vertices: a vertex wherever the curve has turned more than the angle error since the
-/// last one (and lies at least the spacing from it), and one at every anchor, so the ends are exact.
+/// last one (and lies at least the spacing from it), and one at every anchor that keeps the spacing,
+/// so corners stay sharp; the path's last point is always exact.
 /// </summary>
 internal static class SplineSampler
 {

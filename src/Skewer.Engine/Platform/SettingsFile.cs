@@ -49,6 +49,11 @@ internal static class SettingsFile
 
     private static void ReadSection(JsonProperty section, Dictionary<string, StoredValue> values)
     {
+        if (section.Name is not (Ints or Floats or Strings))
+        {
+            throw new FormatException($"unknown section '{section.Name}'");
+        }
+
         if (section.Value.ValueKind != JsonValueKind.Object)
         {
             throw new FormatException($"section '{section.Name}' is not an object");
@@ -61,8 +66,7 @@ internal static class SettingsFile
                 Ints when entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int i) => StoredValue.Of(i),
                 Floats when entry.Value.ValueKind == JsonValueKind.Number && float.IsFinite(entry.Value.GetSingle()) => StoredValue.Of(entry.Value.GetSingle()),
                 Strings when entry.Value.ValueKind == JsonValueKind.String => StoredValue.Of(entry.Value.GetString()!),
-                Ints or Floats or Strings => throw new FormatException($"'{entry.Name}' in '{section.Name}' has the wrong type"),
-                _ => throw new FormatException($"unknown section '{section.Name}'"),
+                _ => throw new FormatException($"'{entry.Name}' in '{section.Name}' has the wrong type"),
             };
             if (!values.TryAdd(entry.Name, value))
             {

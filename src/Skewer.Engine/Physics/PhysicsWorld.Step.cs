@@ -1,0 +1,171 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Skewer.Engine.Scenes;
+
+namespace Skewer.Engine.Physics;
+
+/// <summary>The fixed step: transforms in, simulate, poses out, joints, notices.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<BodyLink, JVector> stepStart = [];
+
+    /// <summary>Raised just before each simulation, after the transforms went in (muscles drive from here).</summary>
+    public event Action? BeforeSimulate;
+
+    /// <summary>Raised after poses were written back and before the contact notices.</summary>
+    public event Action? AfterSimulate;
+
+    /// <summary>Steps the world by the fixed step. The frame loop calls this; tests may too.</summary>
+    public override void PhysicsStep()
+    {
+        FlushPending();
+        PushTransforms();
+        BeforeSimulate?.Invoke();
+        StepJointsBefore();
+        world.Step(GameTime.FixedStep, multiThread: false);
+        StepJointsAfter();
+        PullTransforms();
+        AfterSimulate?.Invoke();
+        DispatchTriggers();
+        DispatchCollisions();
+    }
+
+    private void PushTransforms()
+    {
+        const float dt = GameTime.FixedStep;
+        stepStart.Clear();
+        foreach (var link in links)
+        {
+            var change = link.PendingChange();
+            var rb = link.Owner;
+            if (change == PoseChange.Own || (change == PoseChange.Parent && (rb is null || rb.followParent)))
+            {
+                link.PlaceFromTransform();
+            }
+
+            if (FilterInputsChanged(link))
+            {
+                link.Body.ClearContactCache();
+                link.Body.SetActivationState(true);
+            }
+
+            if (rb is not null && rb.IsKinematic)
+            {
+                DriveKinematic(link, rb, dt);
+            }
+
+            if (!link.IsStatic && HasTrigger(link))
+            {
+                stepStart[link] = link.Body.Position;
+            }
+        }
+    }
+
+    private static bool FilterInputsChanged(BodyLink link)
+    {
+        bool changed = false;
+        foreach (var s in link.Shapes)
+        {
+            int layer = s.Collider.SceneObject.Layer;
+            bool trigger = s.Collider.isTrigger;
+            if (layer != s.SeenLayer || trigger != s.SeenTrigger)
+            {
+                s.SeenLayer = layer;
+                s.SeenTrigger = trigger;
+                changed = true;
+            }
+        }
+
+        return changed;
+    }
+
+    private static bool HasTrigger(BodyLink link)
+    {
+        foreach (var s in link.Shapes)
+        {
+            if (s.Collider.isTrigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A kinematic move becomes the velocity that gets there in one step, so it pushes what is in the way.</summary>
+    private static void DriveKinematic(BodyLink link, Rigidbody rb, float dt)
+    {
+        var body = link.Body;
+        if (rb.PendingPosition is null && rb.PendingRotation is null)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
+        }
+
+        var rotation = link.Rotation;
+        var targetRotation = rb.PendingRotation ?? rotation;
+        var targetOrigin = rb.PendingPosition ?? link.TransformPosition;
+        var targetCenter = targetOrigin + Vector3.Transform(link.CenterOfMass, targetRotation);
+        body.Velocity = ((targetCenter - body.Position.ToN()) / dt).ToJ();
+        body.AngularVelocity = AngularMath.VelocityBetween(rotation, targetRotation, dt).ToJ();
+        if (!body.IsActive)
+        {
+            body.SetActivationState(true);
+        }
+    }
+
+    private void PullTransforms()
+    {
+        SortByDepthIfNeeded();
+        foreach (var link in links)
+        {
+            if (link.Owner is not { } rb)
+            {
+                continue;
+            }
+
+            if (rb.IsKinematic && (rb.PendingPosition is not null || rb.PendingRotation is not null))
+            {
+                // Land exactly where asked, whatever the integration rounded.
+                link.Place(rb.PendingPosition ?? link.TransformPosition, rb.PendingRotation ?? link.Rotation);
+                rb.PendingPosition = null;
+                rb.PendingRotation = null;
+                link.WriteTransform();
+            }
+            else if (link.Body.IsActive && link.Body.MotionType == MotionType.Dynamic)
+            {
+                link.WriteTransform();
+            }
+        }
+    }
+
+    private void SortByDepthIfNeeded()
+    {
+        bool ordered = !depthOrderDirty;
+        int previous = int.MinValue;
+        foreach (var link in links)
+        {
+            int depth = 0;
+            for (var t = link.Transform.Parent; t is not null; t = t.Parent)
+            {
+                depth++;
+            }
+
+            link.Depth = depth;
+            ordered &= depth >= previous;
+            previous = depth;
+        }
+
+        if (!ordered)
+        {
+            // Stable, so bodies keep their creation order within a depth: runs repeat exactly.
+            var sorted = links.OrderBy(l => l.Depth).ToList();
+            links.Clear();
+            links.AddRange(sorted);
+        }
+
+        depthOrderDirty = false;
+    }
+}
