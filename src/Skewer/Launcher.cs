@@ -101,11 +101,6 @@ internal static class Launcher
 
     private static string? NotYetBuilt(CommandLine options)
     {
-        if (options.SaveDumpFile is not null)
-        {
-            return "save-dump";
-        }
-
         if (options.Autoplay)
         {
             return "--autoplay";

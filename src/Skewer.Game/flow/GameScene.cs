@@ -59,7 +59,7 @@ public sealed class GameScene : ISceneBuilder
         var o = scene.Create("Main Camera");
         o.Tag = "MainCamera";
         var lens = o.AddComponent<Camera>();
-        lens.fieldOfView = 55f;
+        lens.fieldOfView = 46f;
         o.Transform.Position = player.Position + CameraOffset;
         o.Transform.LookAt(StageTemplates.ForwardAt);
         var shot = o.AddComponent<CameraShot>();
