@@ -1,6 +1,7 @@
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
@@ -62,6 +63,7 @@ internal static class Launcher
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
+            Prepare(host.Runtime, options);
             host.Runtime.LoadScene(StartScene());
             int frames = options.Frames ?? 600;
             host.Run(frames);
@@ -79,6 +81,7 @@ internal static class Launcher
             ScreenshotPath = options.Screenshot,
         }))
         {
+            Prepare(window.Runtime, options);
             window.Runtime.LoadScene(StartScene());
             window.Run(windowFrames);
             if (options.Screenshot is not null)
@@ -96,6 +99,15 @@ internal static class Launcher
         return 0;
     }
 
+    /// <summary>What the launch asks of the game before its first scene.</summary>
+    private static void Prepare(Runtime runtime, CommandLine options)
+    {
+        if (options.Level is int level)
+        {
+            runtime.Services.Set(new DeveloperStart(level));
+        }
+    }
+
     /// <summary>The scene the game starts with.</summary>
     private static ISceneBuilder StartScene() => new GameScene();
 
@@ -106,11 +118,6 @@ internal static class Launcher
             return "--autoplay";
         }
 
-        if (options.Levels is not null)
-        {
-            return "--levels";
-        }
-
-        return options.Level is not null ? "--level" : null;
+        return options.Levels is not null ? "--levels" : null;
     }
 }
