@@ -226,6 +226,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (wanted == MotionType.Dynamic)
         {
             body.SetMassInertia(rb.Mass);
+            body.SetActivationState(true);
         }
     }
 
