@@ -25,5 +25,7 @@ internal sealed class DemoScene : ISceneBuilder
 
         var spinner = scene.Create("Spinner");
         spinner.AddComponent<DemoSpinner>();
+
+        DemoPhysics.Add(scene);
     }
 }
