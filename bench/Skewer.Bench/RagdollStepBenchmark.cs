@@ -89,7 +89,7 @@ public class RagdollStepBenchmark
 
     private void BuildRaw()
     {
-        raw = new World { SubstepCount = 2, Gravity = new JVector(0, -9.81f, 0) };
+        raw = new World { SubstepCount = physics.SubstepCount, Gravity = new JVector(0, -9.81f, 0) };
         var ground = raw.CreateRigidBody();
         ground.AddShape(new BoxShape(60, 1, 60));
         ground.Position = new JVector(0, -0.5f, 0);
