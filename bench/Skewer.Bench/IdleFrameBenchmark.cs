@@ -4,17 +4,23 @@ using Skewer.Engine.Scenes;
 
 namespace Skewer.Bench;
 
-/// <summary>One headless frame of a scene with a thousand components that do nothing each frame.</summary>
+/// <summary>
+/// One headless frame of a scene with a thousand components: idle ones (no callbacks at all) and ticking
+/// ones (a frame and a physics-step callback each), so the loop's own cost per component shows.
+/// </summary>
 [MemoryDiagnoser]
 public class IdleFrameBenchmark
 {
     private HeadlessHost host = null!;
 
+    [Params(false, true)]
+    public bool Ticking { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "skewer-bench"), seed: 1);
-        host.Runtime.LoadScene(new IdleScene());
+        host.Runtime.LoadScene(new IdleScene(Ticking));
         host.Step(3);
     }
 
@@ -24,7 +30,7 @@ public class IdleFrameBenchmark
     [Benchmark]
     public void OneFrame() => host.Step();
 
-    private sealed class IdleScene : ISceneBuilder
+    private sealed class IdleScene(bool ticking) : ISceneBuilder
     {
         public void Build(Scene scene)
         {
@@ -33,7 +39,14 @@ public class IdleFrameBenchmark
                 var parent = scene.Create($"Idle {i}");
                 for (int c = 0; c < 10; c++)
                 {
-                    parent.AddComponent<IdleComponent>();
+                    if (ticking)
+                    {
+                        parent.AddComponent<TickingComponent>();
+                    }
+                    else
+                    {
+                        parent.AddComponent<IdleComponent>();
+                    }
                 }
             }
         }
@@ -41,5 +54,14 @@ public class IdleFrameBenchmark
 
     private sealed class IdleComponent : Component
     {
+    }
+
+    private sealed class TickingComponent : Component
+    {
+        private int ticks;
+
+        protected internal override void OnUpdate() => ticks++;
+
+        protected internal override void OnPhysicsStep() => ticks--;
     }
 }

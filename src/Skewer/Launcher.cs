@@ -1,6 +1,8 @@
-using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Flow;
+using Skewer.Game.Level;
 
 namespace Skewer.App;
 
@@ -23,6 +25,11 @@ internal static class Launcher
             return 0;
         }
 
+        if (options.SaveDumpFile is not null)
+        {
+            return SaveDumpCommand.Run(options.SaveDumpFile, Console.Out, Console.Error);
+        }
+
         var missing = NotYetBuilt(options);
         if (missing is not null)
         {
@@ -30,29 +37,70 @@ internal static class Launcher
             return 2;
         }
 
+        if (options.Headless && options.Screenshot is not null)
+        {
+            Console.Error.WriteLine("Skewer: --screenshot needs the window; the headless host draws nothing.");
+            return 2;
+        }
+
+        try
+        {
+            return Play(options);
+        }
+        catch (LevelFileException e)
+        {
+            // A designed level with a mistake stops the start with one line naming the file and field.
+            Console.Error.WriteLine($"Skewer: designed level {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(CommandLine options)
+    {
         string dataFolder = options.DataDir ?? DataFolders.Default();
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
-            host.Runtime.LoadScene(new DemoScene());
+            host.Runtime.LoadScene(StartScene(options));
             int frames = options.Frames ?? 600;
             host.Run(frames);
             Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
             return 0;
         }
 
-        Console.Error.WriteLine("Skewer: the window host is not built yet.");
-        return 2;
+        // A screenshot run needs a last frame to capture: two seconds unless told otherwise.
+        int windowFrames = options.Frames ?? (options.Screenshot is null ? 0 : 120);
+        using (var window = new WindowHost(new WindowHostOptions
+        {
+            DataFolder = dataFolder,
+            Seed = seed,
+            DevMode = options.Dev,
+            ScreenshotPath = options.Screenshot,
+        }))
+        {
+            window.Runtime.LoadScene(StartScene(options));
+            window.Run(windowFrames);
+            if (options.Screenshot is not null)
+            {
+                if (!File.Exists(options.Screenshot))
+                {
+                    Console.Error.WriteLine($"Skewer: the window closed before the last frame; no screenshot in {options.Screenshot}");
+                    return 1;
+                }
+
+                Console.WriteLine($"saved {options.Screenshot} after {window.Runtime.Time.FrameCount} frames");
+            }
+        }
+
+        return 0;
     }
+
+    /// <summary>The scene the game starts with.</summary>
+    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new Demo.DemoScene() : new GameScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {
-        if (options.SaveDumpFile is not null)
-        {
-            return "save-dump";
-        }
-
         if (options.Autoplay)
         {
             return "--autoplay";

@@ -43,13 +43,16 @@ public sealed class Camera : Component
 
     public float Aspect => Screen.Aspect;
 
-    /// <summary>World to view, looking down the view's −Z, from the camera's pose.</summary>
+    /// <summary>
+    /// World to view, looking down the view's −Z, from the camera's pose. The view's x is mirrored so the
+    /// camera's <see cref="Transform.Right"/> is the screen's right: a world with +X right, +Y up and +Z forward.
+    /// </summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
             var position = Transform.Position;
-            return Matrix4x4.CreateLookAt(position, position + Transform.Forward, Transform.Up);
+            return Matrix4x4.CreateLookAt(position, position + Transform.Forward, Transform.Up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
         }
     }
 
@@ -98,7 +101,7 @@ public sealed class Camera : Component
         float ndcX = (screenPoint.X / Screen.Width * 2f) - 1f;
         float ndcY = 1f - (screenPoint.Y / Screen.Height * 2f);
         float tanHalf = MathF.Tan(fieldOfView * 0.5f * Rotations.Deg2Rad);
-        var local = new Vector3(-ndcX * tanHalf * Aspect, ndcY * tanHalf, 1f);
+        var local = new Vector3(ndcX * tanHalf * Aspect, ndcY * tanHalf, 1f);
         return Vector3.Normalize(Transform.TransformDirection(local));
     }
 }

@@ -89,10 +89,11 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// One frame, in this order:
-    /// 1. input is read and the interface takes its presses (<see cref="FramePhase.BeforePhysics"/>);
+    /// 1. input is read; components that have not run yet get their first-run callback;
+    ///    the interface takes its presses (<see cref="FramePhase.BeforePhysics"/>);
     /// 2. as many fixed physics steps of 0.02 s as game time needs, each running the components'
     ///    physics-step callbacks, the simulation and then the contact notices;
-    /// 3. starts, then every component's frame callback;
+    /// 3. every component's frame callback;
     /// 4. timed routines;
     /// 5. tweens (<see cref="FramePhase.AfterRoutines"/>), late callbacks, then the camera rig (<see cref="FramePhase.AfterLateUpdate"/>);
     /// 6. drawing;

@@ -37,6 +37,9 @@ public sealed partial class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>The scene's systems in their run order (the renderer finds the overlays here).</summary>
+    public IReadOnlyList<SceneSystem> Systems => orderedSystems;
+
     internal List<Routine> Routines { get; } = [];
 
     /// <summary>Creates an empty object, as a root or under a parent (local pose at the parent's origin).</summary>

@@ -38,8 +38,23 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    /// <summary>The first direct child with that name, or null.</summary>
+    /// <summary>The first direct child with that name, or null; "a/b" walks down one name at a time.</summary>
     public Transform? Find(string name)
+    {
+        var current = this;
+        foreach (var part in name.Split('/'))
+        {
+            current = current.FindChild(part);
+            if (current is null)
+            {
+                return null;
+            }
+        }
+
+        return current;
+    }
+
+    private Transform? FindChild(string name)
     {
         foreach (var child in children)
         {

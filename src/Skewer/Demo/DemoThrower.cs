@@ -24,12 +24,11 @@ internal sealed class DemoThrower : Component
 
         var ball = Scene.Create("Thrown ball");
         ball.Transform.Position = puppet.Muscles[0].Segment.Transform.Position + new Vector3(-4f, 0.4f, 0f);
-        ball.Transform.LocalScale = new Vector3(0.4f);
         var rb = ball.AddComponent<Rigidbody>();
         rb.Mass = 8f;
-        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<SphereCollider>().radius = 0.2f;
         var renderer = ball.AddComponent<MeshRenderer>();
-        renderer.mesh = DemoMeshes.Cube;
+        renderer.mesh = Primitives.Sphere(0.4f);
         renderer.materials = ballMaterial is null ? [] : [ballMaterial];
         rb.Velocity = new Vector3(9f, 1.5f, 0f);
 

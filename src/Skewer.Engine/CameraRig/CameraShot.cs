@@ -1,0 +1,108 @@
+using System.Numerics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+
+namespace Skewer.Engine.CameraRig;
+
+/// <summary>
+/// A virtual camera: it keeps its object at an offset from a followed transform and turns it, through its
+/// <see cref="Framing"/>, to keep a look-at target in frame. The scene's camera rig applies the live shot
+/// (the one enabled most recently) to the main camera after the late frame callbacks. Without a followed
+/// transform the shot stays where it is; without a target it keeps its rotation.
+/// </summary>
+public sealed class CameraShot : Component
+{
+    private ShotFraming framing = new();
+    private float followDamping;
+
+    [NotCopied]
+    private bool snapNext = true;
+
+    /// <summary>The transform the shot keeps its offset from, or null to stay put.</summary>
+    public Transform? Follow { get; set; }
+
+    /// <summary>World offset from the followed transform's position.</summary>
+    public Vector3 FollowOffset { get; set; }
+
+    /// <summary>Seconds in which the shot closes about two thirds of the gap to its place; 0 keeps it exactly there.</summary>
+    public float FollowDamping
+    {
+        get => followDamping;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Damping must be finite and 0 or more.");
+            }
+
+            followDamping = value;
+        }
+    }
+
+    /// <summary>The transform kept in frame, or null to keep the rotation.</summary>
+    public Transform? LookAt { get; set; }
+
+    /// <summary>Dead zone, soft zone, tracked-object offset and turn damping; change them at any time.</summary>
+    public ShotFraming Framing
+    {
+        get => framing;
+        set => framing = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>True while this shot drives the main camera.</summary>
+    public bool IsLive => Scene.TryGetSystem<CameraRigSystem>()?.LiveShot == this;
+
+    /// <summary>The world point the framing keeps on screen: the target plus the tracked-object offset.</summary>
+    public Vector3? LookAtPoint => LookAt.Exists()
+        ? LookAt!.Position + Vector3.Transform(framing.TrackedObjectOffset, LookAt.Rotation)
+        : null;
+
+    /// <summary>The next update places and aims the shot without damping (a cut).</summary>
+    public void Snap() => snapNext = true;
+
+    internal void Drive(float deltaTime, Camera? lens, float aspect)
+    {
+        bool snap = snapNext;
+        snapNext = false;
+        if (Follow.Exists())
+        {
+            var place = Follow!.Position + FollowOffset;
+            Transform.Position = snap ? place : Vector3.Lerp(Transform.Position, place, 1f - Keep(followDamping, deltaTime));
+        }
+
+        if (LookAtPoint is { } target)
+        {
+            var direction = target - Transform.Position;
+            if (direction.LengthSquared() > 1e-10f)
+            {
+                var aim = ScreenAim.For(lens?.fieldOfView ?? 60f, aspect);
+                var rotation = Transform.Rotation;
+                var seen = aim.ToScreen(direction, rotation);
+                var goal = FramingRule.Goal(seen, framing, snap ? 0f : Keep(framing.Damping, deltaTime));
+                if (goal != seen)
+                {
+                    Transform.Rotation = aim.RotationShowing(direction, goal, rotation);
+                }
+            }
+        }
+
+        if (lens is not null && lens.SceneObject != SceneObject)
+        {
+            lens.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        }
+    }
+
+    protected internal override void OnEnabled()
+    {
+        snapNext = true;
+        Scene.GetSystem<CameraRigSystem>().Add(this);
+    }
+
+    protected internal override void OnDisabled() => Scene.TryGetSystem<CameraRigSystem>()?.Remove(this);
+
+    protected internal override void OnCopied(Component source) => framing = ((CameraShot)source).framing.Clone();
+
+    // The share of a gap that exponential damping leaves after a frame.
+    private static float Keep(float damping, float deltaTime) =>
+        damping <= 0f ? 0f : MathF.Exp(-deltaTime / damping);
+}

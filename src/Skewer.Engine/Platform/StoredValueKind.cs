@@ -1,0 +1,8 @@
+namespace Skewer.Engine.Platform;
+
+internal enum StoredValueKind
+{
+    Int,
+    Float,
+    String,
+}

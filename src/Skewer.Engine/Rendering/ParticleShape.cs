@@ -1,0 +1,9 @@
+namespace Skewer.Engine.Rendering;
+
+/// <summary>The little low-poly piece each particle of a burst is drawn as.</summary>
+public enum ParticleShape
+{
+    Cube,
+    Diamond,
+    Tetrahedron,
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Skewer.Engine.Rendering.Window;
+
+/// <summary>One frame's sun, ambient and fog, applied per face on the CPU for the flat-shaded look.</summary>
+internal readonly struct FrameLighting
+{
+    private readonly Vector3 towardsSun;
+    private readonly Vector3 sunColor;
+    private readonly Vector3 ambient;
+    private readonly Vector3 fogColor;
+    private readonly float fogStart;
+    private readonly float fogInverseRange;
+    private readonly bool fog;
+
+    public FrameLighting(RenderSettings settings, Light? sun, Vector3 cameraPosition)
+    {
+        CameraPosition = cameraPosition;
+        towardsSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Transform.Forward);
+        sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
+        ambient = Rgb(settings.AmbientColor);
+        fog = settings.FogEnabled;
+        fogColor = Rgb(settings.FogColor);
+        fogStart = settings.FogStart;
+        fogInverseRange = 1f / MathF.Max(0.001f, settings.FogEnd - settings.FogStart);
+    }
+
+    public Vector3 CameraPosition { get; }
+
+    public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>
+    /// Light falling on a face: the sun by its angle, plus ambient that is a little stronger on faces looking up.
+    /// Held at 1 so a face in full sun shows its material's own colour rather than washing out to white.
+    /// </summary>
+    public Vector3 LightOn(Vector3 normal)
+    {
+        float sun = MathF.Max(0f, Vector3.Dot(normal, towardsSun));
+        float sky = 0.8f + (0.2f * normal.Y);
+        return Vector3.Min((ambient * sky) + (sunColor * sun), Vector3.One);
+    }
+
+    /// <summary>How far into the fog a point is: 0 clear, 1 gone.</summary>
+    public float FogAt(Vector3 position)
+    {
+        if (!fog)
+        {
+            return 0f;
+        }
+
+        float distance = Vector3.Distance(position, CameraPosition);
+        return Math.Clamp((distance - fogStart) * fogInverseRange, 0f, 1f);
+    }
+
+    public Vector3 Fogged(Vector3 rgb, Vector3 position) => Vector3.Lerp(rgb, fogColor, FogAt(position));
+}

@@ -1,0 +1,41 @@
+using Skewer.Engine.Scenes;
+using Skewer.Game.UI;
+
+namespace Skewer.Game.Content;
+
+/// <summary>Builds the scene object of the game's sound table; a scene builder adds it with one call.</summary>
+public static class SoundTable
+{
+    public const string ObjectName = "AudioManager";
+
+    /// <summary>Creates the sound table's object in the scene (it survives reloads; later copies leave).</summary>
+    public static SceneObject Create(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+
+        // One batch, so the manager's creation hook sees the filled table even outside a scene build.
+        scene.BeginBatch();
+        try
+        {
+            var holder = scene.Create(ObjectName);
+            holder.AddComponent<AudioManager>().sounds = Entries();
+            return holder;
+        }
+        finally
+        {
+            scene.EndBatch();
+        }
+    }
+
+    /// <summary>Fresh entries each time: each manager owns its entries' sources.</summary>
+    public static Sound[] Entries() =>
+    [
+        new() { name = "ArrowGo", clip = GameSounds.ArrowGo, volume = 0.8f },
+        new() { name = "ArrowBodyHit", clip = GameSounds.ArrowBodyHit, volume = 0.9f },
+        new() { name = "ArrowMetalHit", clip = GameSounds.ArrowMetalHit, volume = 0.8f },
+        new() { name = "ArrowWallHit", clip = GameSounds.ArrowWallHit, volume = 0.9f },
+        new() { name = "Coin", clip = GameSounds.Coin, volume = 0.6f },
+        new() { name = "Button", clip = GameSounds.Button, volume = 0.6f },
+        new() { name = "Theme", clip = GameSounds.Theme, volume = 0.35f, loop = true },
+    ];
+}

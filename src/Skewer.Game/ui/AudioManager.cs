@@ -1,0 +1,85 @@
+using Skewer.Engine.Audio;
+using Skewer.Engine.Scenes;
+
+namespace Skewer.Game.UI;
+
+/// <summary>
+/// The game's table of named sounds. One instance lives for the whole launch and survives scene reloads;
+/// the copy that comes with a reloaded scene destroys itself. Each entry gets an audio source of its own,
+/// so different entries overlap and playing an entry again restarts it.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    private const string ThemeName = "Theme";
+
+    /// <summary>The single live instance.</summary>
+    public static AudioManager? instance;
+
+    /// <summary>The table, in the order entries are looked up.</summary>
+    public Sound[] sounds = [];
+
+    /// <summary>The source of the entry named "Theme" (which <see cref="Play"/> refuses).</summary>
+    public AudioSource? themeSource;
+
+    /// <summary>Plays the first entry of that exact name from the start; "Theme" is refused.</summary>
+    public void Play(string name)
+    {
+        if (name == ThemeName)
+        {
+            return;
+        }
+
+        if (Find(name) is { } sound)
+        {
+            sound.source?.Play();
+        }
+    }
+
+    /// <summary>Stops the first entry of that exact name ("Theme" included).</summary>
+    public void Stop(string name) => Find(name)?.source?.Stop();
+
+    protected override void OnCreated()
+    {
+        if (AnotherInstanceLives())
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        instance = this;
+        SceneObject.SurviveReload();
+        foreach (var sound in sounds)
+        {
+            var source = SceneObject.AddComponent<AudioSource>();
+            sound.source = source;
+            source.Clip = sound.clip;
+            if (sound.name == ThemeName)
+            {
+                themeSource = source;
+            }
+
+            source.Volume = sound.volume;
+            source.Pitch = sound.pitch;
+            source.Loop = sound.loop;
+        }
+    }
+
+    // Looked up in this launch's scene rather than trusted from the static: a process that runs several
+    // launches (the tests do) must not have one launch's manager silence another's.
+    private bool AnotherInstanceLives() =>
+        Scene.FindObjectsOfType<AudioManager>(includeInactive: true).Exists(m => m != this && m.SceneObject.SurvivesReload);
+
+    private Sound? Find(string name)
+    {
+        foreach (var sound in sounds)
+        {
+            if (string.Equals(sound.name, name, StringComparison.Ordinal))
+            {
+                return sound;
+            }
+        }
+
+        Log.Warning("Sound: " + name + " not found!");
+        return null;
+    }
+}

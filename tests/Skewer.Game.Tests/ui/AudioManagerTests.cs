@@ -1,0 +1,153 @@
+using Skewer.Engine.Audio;
+using Skewer.Engine.Hosting;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Content;
+using Skewer.Game.UI;
+
+namespace Skewer.Game.Tests.UI;
+
+public sealed class AudioManagerTests : IDisposable
+{
+    private static readonly AudioClip Beep = Synth.Tone(880f, 0.3f, rate: 22050).Gain(0.4f).ToClip("beep");
+    private static readonly AudioClip Boop = Synth.Tone(440f, 0.3f, rate: 22050).Gain(0.4f).ToClip("boop");
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host;
+    private Func<Sound[]> table = SoundTable.Entries;
+
+    public AudioManagerTests()
+    {
+        host = new HeadlessHost(folder);
+        host.Runtime.LoadScene(new TableScene(this));
+        host.Step();
+    }
+
+    private AudioManager Manager => host.Runtime.Scene.FindObjectOfType<AudioManager>()!;
+
+    [Fact]
+    public void Every_entry_gets_its_own_source_with_its_settings_and_the_theme_its_source()
+    {
+        var manager = Manager;
+
+        Assert.Same(manager, AudioManager.instance);
+        Assert.True(manager.SceneObject.SurvivesReload);
+        var sources = manager.SceneObject.GetComponents<AudioSource>();
+        Assert.Equal(manager.sounds.Length, sources.Count);
+        foreach (var (sound, source) in manager.sounds.Zip(sources))
+        {
+            Assert.Same(source, sound.source);
+            Assert.Same(sound.clip, source.Clip);
+            Assert.Equal(sound.volume, source.Volume);
+            Assert.Equal(sound.pitch, source.Pitch);
+            Assert.Equal(sound.loop, source.Loop);
+        }
+
+        Assert.Same(manager.sounds.Single(s => s.name == "Theme").source, manager.themeSource);
+        Assert.True(manager.themeSource!.Loop);
+    }
+
+    [Fact]
+    public void Different_entries_overlap_and_replaying_one_restarts_it()
+    {
+        var manager = Manager;
+        manager.Play("ArrowGo");
+        manager.Play("ArrowBodyHit");
+        Assert.True(Source("ArrowGo").IsPlaying);
+        Assert.True(Source("ArrowBodyHit").IsPlaying);
+
+        host.StepSeconds(GameSounds.ArrowGo.Length - 0.1f);
+        manager.Play("ArrowGo");
+        host.StepSeconds(0.2f);
+        Assert.True(Source("ArrowGo").IsPlaying, "the second play started the clip again");
+
+        manager.Stop("ArrowGo");
+        Assert.False(Source("ArrowGo").IsPlaying);
+    }
+
+    [Fact]
+    public void Play_refuses_the_theme_silently_but_stop_stops_it()
+    {
+        var manager = Manager;
+        int lines = host.Runtime.Log.Entries.Count;
+
+        manager.Play("Theme");
+        Assert.False(manager.themeSource!.IsPlaying);
+        Assert.Equal(lines, host.Runtime.Log.Entries.Count);
+
+        manager.themeSource.Play();
+        manager.Stop("Theme");
+        Assert.False(manager.themeSource.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("arrowgo")]
+    [InlineData("ArrowGo ")]
+    [InlineData("Explosion")]
+    [InlineData("")]
+    public void A_name_not_in_the_table_warns_for_play_and_for_stop_and_plays_nothing(string name)
+    {
+        var manager = Manager;
+
+        manager.Play(name);
+        manager.Stop(name);
+
+        var warnings = host.Runtime.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message == "Sound: " + name + " not found!");
+        Assert.Equal(2, warnings.Count());
+        Assert.DoesNotContain(manager.SceneObject.GetComponents<AudioSource>(), s => s.IsPlaying);
+    }
+
+    [Fact]
+    public void A_name_two_entries_share_plays_only_the_first()
+    {
+        table = () =>
+        [
+            new() { name = "Twice", clip = Beep },
+            new() { name = "Twice", clip = Boop },
+        ];
+        host.Runtime.ReloadScene();
+        host.Runtime.Scene.Destroy(Manager.SceneObject);
+        host.Step(2);
+        var manager = Manager;
+
+        manager.Play("Twice");
+
+        Assert.True(manager.sounds[0].source!.IsPlaying);
+        Assert.False(manager.sounds[1].source!.IsPlaying);
+    }
+
+    [Fact]
+    public void After_a_reload_the_new_copy_destroys_itself_and_the_first_keeps_its_sources()
+    {
+        var first = Manager;
+        var sources = first.SceneObject.GetComponents<AudioSource>();
+        first.Play("ArrowWallHit");
+
+        host.Runtime.ReloadScene();
+        host.Step(2);
+
+        Assert.Same(first, Assert.Single(host.Runtime.Scene.FindObjectsOfType<AudioManager>(includeInactive: true)));
+        Assert.Same(first, AudioManager.instance);
+        Assert.Equal(sources, first.SceneObject.GetComponents<AudioSource>());
+        Assert.Single(host.Runtime.Scene.Roots, r => r.Name == SoundTable.ObjectName);
+        Assert.True(Source("ArrowWallHit").IsPlaying, "a reload does not cut a sound short");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private AudioSource Source(string name) => Manager.sounds.First(s => s.name == name).source!;
+
+    private sealed class TableScene(AudioManagerTests test) : ISceneBuilder
+    {
+        public void Build(Scene scene)
+        {
+            var holder = SoundTable.Create(scene);
+            holder.GetComponent<AudioManager>()!.sounds = test.table();
+        }
+    }
+}
