@@ -67,6 +67,11 @@ public sealed partial class PhysicsWorld
 
         foreach (var joint in joints)
         {
+            if (joint.IsBuilt && !joint.Layout.Equals(joint.BuiltLayout))
+            {
+                TryBuild(joint);
+            }
+
             if (joint is HingeJoint { useSpring: true } hinge && hinge.IsBuilt)
             {
                 DriveSpring(hinge);
@@ -158,6 +163,7 @@ public sealed partial class PhysicsWorld
         JointBuilder.Angular(world, joint, a, b, layout, x);
         var otherRotation = other?.Transform.Rotation ?? Quaternion.Identity;
         joint.RestRotation = Quaternion.Inverse(otherRotation) * rotation;
+        joint.BuiltLayout = layout;
         joint.Dirty = false;
     }
 

@@ -73,4 +73,19 @@ public sealed class JointTests
         Assert.InRange(MathF.Abs(Rotations.ToEuler(door.Transform.Rotation).Y), 50f, 70f);
         Assert.True(door.Transform.Position.Length() < 0.05f);
     }
+
+    [Fact]
+    public void Locking_the_turn_of_a_built_joint_takes_effect_at_the_next_step()
+    {
+        using var s = new PhysicsScene();
+        var joint = HangFromWorld(s, out var weight);
+        s.Host.Step();
+        joint.SetAngularMotion(JointMotion.Free);
+        s.Host.Step();
+        joint.angularXMotion = joint.angularYMotion = joint.angularZMotion = JointMotion.Locked;
+        var before = weight.Transform.Rotation;
+        weight.GetComponent<Rigidbody>()!.AddForce(new Vector3(2f, 0, 0), ForceMode.VelocityChange);
+        s.Host.StepSeconds(1f);
+        Assert.True(Rotations.Angle(before, weight.Transform.Rotation) < 3f);
+    }
 }
