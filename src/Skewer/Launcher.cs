@@ -64,7 +64,7 @@ internal static class Launcher
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
             Prepare(host.Runtime, options);
-            host.Runtime.LoadScene(StartScene());
+            host.Runtime.LoadScene(StartScene(options));
             int frames = options.Frames ?? 600;
             host.Run(frames);
             Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
@@ -82,7 +82,7 @@ internal static class Launcher
         }))
         {
             Prepare(window.Runtime, options);
-            window.Runtime.LoadScene(StartScene());
+            window.Runtime.LoadScene(StartScene(options));
             window.Run(windowFrames);
             if (options.Screenshot is not null)
             {
@@ -109,7 +109,7 @@ internal static class Launcher
     }
 
     /// <summary>The scene the game starts with.</summary>
-    private static ISceneBuilder StartScene() => new GameScene();
+    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new Demo.DemoScene() : new GameScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {

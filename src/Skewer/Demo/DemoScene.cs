@@ -62,6 +62,8 @@ internal sealed class DemoScene : ISceneBuilder
         var text = label.AddComponent<WorldLabel>();
         text.text = "SKEWER";
         text.size = 1.6f;
+
+        DemoPhysics.Add(scene);
     }
 
     private static SceneObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position)
