@@ -6,7 +6,8 @@ namespace Skewer.Engine.Physics;
 /// <summary>Collision enter: one notice per contact start between two shapes, after the step.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<(Arbiter Arbiter, float Speed)> begun = [];
+    private List<(Arbiter Arbiter, float Speed)> begun = [];
+    private List<(Arbiter Arbiter, float Speed)> dispatching = [];
     private readonly HashSet<Arbiter> begunSet = [];
 
     private void OnBeginCollide(Arbiter arbiter)
@@ -25,10 +26,10 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var batch = begun.ToArray();
-        begun.Clear();
+        // Swap rather than copy: contacts begun while notices run land in the other list.
+        (begun, dispatching) = (dispatching, begun);
         begunSet.Clear();
-        foreach (var (arbiter, speed) in batch)
+        foreach (var (arbiter, speed) in dispatching)
         {
             ref var data = ref arbiter.Handle.Data;
             if (!slotsByShapeId.TryGetValue(data.Key.Key1, out var a) || !slotsByShapeId.TryGetValue(data.Key.Key2, out var b))
@@ -42,6 +43,8 @@ public sealed partial class PhysicsWorld
             SendCollision(a.Collider, new Collision(a.Collider, b.Collider, point, normal, speed));
             SendCollision(b.Collider, new Collision(b.Collider, a.Collider, point, -normal, speed));
         }
+
+        dispatching.Clear();
     }
 
     private void SendCollision(Collider target, Collision collision)

@@ -67,7 +67,8 @@ public sealed partial class PhysicsWorld
 
         foreach (var joint in joints)
         {
-            if (joint.IsBuilt && !joint.Layout.Equals(joint.BuiltLayout))
+            // The lifted == compares without boxing; Equals(object) boxed both layouts every step.
+            if (joint.IsBuilt && joint.BuiltLayout != joint.Layout)
             {
                 TryBuild(joint);
             }

@@ -23,6 +23,11 @@ public sealed partial class PhysicsWorld
     private ShapeSlot? sweepingTrigger;
     private Dictionary<ShapeSlot, float>? sweepSink;
 
+    // Delegates made once: a method group passed per call allocates a delegate each time.
+    private readonly Predicate<TriggerPair> leftTouching;
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepCollect;
+
     /// <summary>Pairs reported inside each other right now (for tests and tools).</summary>
     internal int TriggerPairCount => touching.Count;
 
@@ -148,10 +153,16 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        touching.RemoveWhere(p => p.Trigger == trigger && !insideNow.Contains(p.Other));
-        triggerEvents.Sort(from, triggerEvents.Count - from, Comparer<TriggerEvent>.Create(static (a, b) =>
-            a.Along != b.Along ? a.Along.CompareTo(b.Along) : a.Sequence.CompareTo(b.Sequence)));
+        sweepingTrigger = trigger;
+        touching.RemoveWhere(leftTouching);
+        sweepingTrigger = null;
+        triggerEvents.Sort(from, triggerEvents.Count - from, EventOrder);
     }
+
+    private static readonly Comparer<TriggerEvent> EventOrder = Comparer<TriggerEvent>.Create(static (a, b) =>
+        a.Along != b.Along ? a.Along.CompareTo(b.Along) : a.Sequence.CompareTo(b.Sequence));
+
+    private bool LeftTouching(TriggerPair p) => p.Trigger == sweepingTrigger && !insideNow.Contains(p.Other);
 
     /// <summary>Whether this trigger, and not the other side, reports the pair.</summary>
     private bool Reports(ShapeSlot trigger, ShapeSlot other)
@@ -179,7 +190,7 @@ public sealed partial class PhysicsWorld
         sweepSink = sink;
         RigidBodyShape shape = trigger.Proxy;
         var orientation = trigger.Link.Body.Orientation;
-        world.DynamicTree.SweepCast(shape, orientation, from, displacement, 1f, SweepPre, SweepCollect, out _, out _, out _, out _, out _);
+        world.DynamicTree.SweepCast(shape, orientation, from, displacement, 1f, sweepPre, sweepCollect, out _, out _, out _, out _, out _);
         sweepingTrigger = null;
         sweepSink = null;
     }

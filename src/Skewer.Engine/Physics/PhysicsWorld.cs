@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         world = new World { SubstepCount = 2, Gravity = new JVector(0f, -9.81f, 0f) };
         world.BroadPhaseFilter = new ContactFilter();
+        leftTouching = LeftTouching;
+        sweepPre = SweepPre;
+        sweepCollect = SweepCollect;
     }
 
     /// <summary>The physics of a scene, created on first use.</summary>

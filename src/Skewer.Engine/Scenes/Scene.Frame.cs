@@ -25,7 +25,7 @@ public sealed partial class Scene
     {
         RunStarts();
         physicsSteps.Run(this, static c => c.OnPhysicsStep(), "OnPhysicsStep");
-        foreach (var s in orderedSystems.ToArray())
+        foreach (var s in SystemsSnapshot)
         {
             s.PhysicsStep();
         }
@@ -57,7 +57,7 @@ public sealed partial class Scene
 
     internal void RunSystems(FramePhase phase)
     {
-        foreach (var s in orderedSystems.ToArray())
+        foreach (var s in SystemsSnapshot)
         {
             s.Frame(phase);
         }
@@ -98,7 +98,7 @@ public sealed partial class Scene
         updates.Compact();
         lateUpdates.Compact();
         physicsSteps.Compact();
-        foreach (var s in orderedSystems.ToArray())
+        foreach (var s in SystemsSnapshot)
         {
             s.EndFrame();
         }
@@ -123,6 +123,7 @@ public sealed partial class Scene
 
         systems.Clear();
         orderedSystems.Clear();
+        systemsSnapshot = null;
         foreach (var survivor in survivors)
         {
             roots.Remove(survivor);
@@ -179,7 +180,7 @@ public sealed partial class Scene
         }
 
         var all = target.SelfAndDescendants().ToList();
-        foreach (var s in orderedSystems.ToArray())
+        foreach (var s in SystemsSnapshot)
         {
             foreach (var o in all)
             {

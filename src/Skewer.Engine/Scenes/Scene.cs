@@ -11,6 +11,9 @@ public sealed partial class Scene
     private readonly List<SceneObject> roots = [];
     private readonly Dictionary<Type, SceneSystem> systems = [];
     private readonly List<SceneSystem> orderedSystems = [];
+
+    // The systems as of their last change: the frame loop walks this copy, so a system made mid-pass waits for the next one.
+    private SceneSystem[]? systemsSnapshot;
     private readonly List<Component> pendingStart = [];
     private readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
     private readonly List<SceneObject> destroyQueue = [];
@@ -69,6 +72,7 @@ public sealed partial class Scene
         systems[typeof(T)] = system;
         orderedSystems.Add(system);
         orderedSystems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        systemsSnapshot = null;
         return system;
     }
 
@@ -372,4 +376,6 @@ public sealed partial class Scene
             Runtime.Log.Error($"{c.GetType().Name}.{hook} on '{c.SceneObject.Name}' failed: {e}");
         }
     }
+
+    private SceneSystem[] SystemsSnapshot => systemsSnapshot ??= orderedSystems.ToArray();
 }

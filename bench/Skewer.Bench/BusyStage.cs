@@ -1,0 +1,115 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Content;
+using Skewer.Game.Enemies;
+using Skewer.Game.Flow;
+
+namespace Skewer.Bench;
+
+/// <summary>
+/// A busy stage from the real content: the Courtyard stage, 12 template enemies pacing with their walk
+/// between two marks each (so the run stays busy however long it lasts), 8 dynamic boxes and an
+/// arrow-sized kinematic trigger crossing the crowd at 60 units a second.
+/// </summary>
+public sealed class BusyStage : ISceneBuilder
+{
+    public const int EnemyCount = 12;
+
+    public void Build(Scene scene)
+    {
+        var templates = StageTemplates.Build(scene.Runtime.Templates, new StagePalette());
+        var stage = scene.Instantiate(templates["Courtyard"]);
+        var lostWall = stage.GetComponentInChildren<LostWall>()!.Transform;
+        for (int i = 0; i < EnemyCount; i++)
+        {
+            float x = -4.5f + (i % 4 * 3f);
+            var enemy = EnemyTemplate.Build(scene, EnemyOptions.Plain, stage.Transform);
+            enemy.Transform.Position = new Vector3(x, 0f, 22f + (i / 4 * 5f));
+            enemy.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
+            var pacer = enemy.AddComponent<Pacer>();
+            pacer.near = Mark(scene, stage.Transform, new Vector3(x, 0f, 8f));
+            pacer.far = Mark(scene, stage.Transform, new Vector3(x, 0f, 36f));
+            pacer.lostWall = lostWall;
+        }
+
+        for (int i = 0; i < 8; i++)
+        {
+            var box = scene.Create("Crate " + i, stage.Transform);
+            box.Transform.Position = new Vector3(i % 2 == 0 ? -7f : 7f, 0.3f + (i / 4 * 0.6f), 10f + (i / 2 % 2 * 12f));
+            box.AddComponent<BoxCollider>().size = new Vector3(0.6f);
+            box.AddComponent<Rigidbody>().Mass = 4f;
+        }
+
+        var arrow = scene.Create("Arrow");
+        arrow.AddComponent<Rigidbody>().IsKinematic = true;
+        var trigger = arrow.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(0.05f, 0.05f, 0.8f);
+        arrow.AddComponent<FlyingArrow>();
+    }
+
+    private static Transform Mark(Scene scene, Transform stage, Vector3 at)
+    {
+        var mark = scene.Create("Mark", stage).Transform;
+        mark.Position = at;
+        return mark;
+    }
+
+    /// <summary>Starts the enemy's walk and turns it round at each mark.</summary>
+    private sealed class Pacer : Component
+    {
+        public Transform near = null!;
+        public Transform far = null!;
+        public Transform lostWall = null!;
+        private EnemyMove move = null!;
+        private Transform goal = null!;
+
+        protected internal override void OnStart()
+        {
+            GetComponent<Enemy>()!.Activate(lostWall);
+            move = GetComponent<EnemyMove>()!;
+            goal = near;
+            move.SetTarget(goal);
+        }
+
+        protected internal override void OnUpdate()
+        {
+            var flat = goal.Position - Transform.Position;
+            flat.Y = 0f;
+            if (flat.Length() < 1f)
+            {
+                goal = goal == near ? far : near;
+                move.SetTarget(goal);
+            }
+        }
+    }
+
+    /// <summary>Crosses the field sideways at chest height, a different row each pass.</summary>
+    private sealed class FlyingArrow : Component
+    {
+        private const float Speed = 60f;
+        private Rigidbody body = null!;
+        private int pass;
+
+        protected internal override void OnStart()
+        {
+            body = GetComponent<Rigidbody>()!;
+            Transform.Position = Start(0);
+        }
+
+        protected internal override void OnPhysicsStep()
+        {
+            var next = body.Position + new Vector3(Speed * GameTime.FixedStep, 0f, 0f);
+            if (next.X > 10f)
+            {
+                Transform.Position = Start(++pass);
+                return;
+            }
+
+            body.MovePosition(next);
+        }
+
+        private static Vector3 Start(int pass) => new(-10f, 1.3f, 22f + (pass % 12 * 1.25f));
+    }
+}
