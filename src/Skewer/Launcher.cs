@@ -83,6 +83,11 @@ internal static class Launcher
         {
             Prepare(window.Runtime, options);
             window.Runtime.LoadScene(StartScene(options));
+            if (options.Frames is not null)
+            {
+                ReportFirstFrame(window.Runtime);
+            }
+
             window.Run(windowFrames);
             if (options.Screenshot is not null)
             {
@@ -97,6 +102,19 @@ internal static class Launcher
         }
 
         return 0;
+    }
+
+    /// <summary>A counted run says how long after the process started its first frame was on screen.</summary>
+    private static void ReportFirstFrame(Runtime runtime)
+    {
+        void OnFrameEnded()
+        {
+            runtime.FrameEnded -= OnFrameEnded;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"first frame drawn {since.TotalMilliseconds:0} ms after the process started");
+        }
+
+        runtime.FrameEnded += OnFrameEnded;
     }
 
     /// <summary>What the launch asks of the game before its first scene.</summary>

@@ -210,12 +210,23 @@ public sealed class SceneObject
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
         yield return this;
-        foreach (var child in Transform.Children.ToArray())
+
+        // One iterator with a stack, not one nested iterator per level that every object passes up through.
+        // Each object's children are still listed once it has been yielded, so the walk sees the same objects.
+        var pending = new Stack<(Transform[] Children, int Next)>();
+        pending.Push((Transform.Children.ToArray(), 0));
+        while (pending.Count > 0)
         {
-            foreach (var d in child.SceneObject.SelfAndDescendants())
+            var (children, next) = pending.Pop();
+            if (next == children.Length)
             {
-                yield return d;
+                continue;
             }
+
+            pending.Push((children, next + 1));
+            var child = children[next].SceneObject;
+            yield return child;
+            pending.Push((child.Transform.Children.ToArray(), 0));
         }
     }
 
