@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Skewer.Engine.Hosting;
 
 namespace Skewer.Bench;
@@ -6,8 +8,11 @@ namespace Skewer.Bench;
 /// <summary>
 /// One simulated second (60 headless frames, 50 physics steps) of the busy stage: the real-time ratio is
 /// 1 s over the mean. The physics / rest split comes from <see cref="BusyStageTiming"/> (mode busy-split).
+/// The JIT's call counting starts at once: otherwise this scene runs unoptimised code for many seconds,
+/// longer than the benchmark's warm-up.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(SteadyState))]
 public class BusyStageBenchmark
 {
     private HeadlessHost host = null!;
@@ -25,4 +30,10 @@ public class BusyStageBenchmark
 
     [Benchmark]
     public void SimulatedSecond() => host.Step(60);
+
+    private sealed class SteadyState : ManualConfig
+    {
+        public SteadyState() =>
+            AddJob(Job.ShortRun.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")).WithId("SteadyState"));
+    }
 }
