@@ -1,7 +1,8 @@
-using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Flow;
+using Skewer.Game.Level;
 
 namespace Skewer.App;
 
@@ -42,6 +43,20 @@ internal static class Launcher
             return 2;
         }
 
+        try
+        {
+            return Play(options);
+        }
+        catch (LevelFileException e)
+        {
+            // A designed level with a mistake stops the start with one line naming the file and field.
+            Console.Error.WriteLine($"Skewer: designed level {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(CommandLine options)
+    {
         string dataFolder = options.DataDir ?? DataFolders.Default();
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Headless)
@@ -81,16 +96,11 @@ internal static class Launcher
         return 0;
     }
 
-    /// <summary>The scene the game starts with; the game scene takes the demo's place here.</summary>
-    private static ISceneBuilder StartScene() => new DemoScene();
+    /// <summary>The scene the game starts with.</summary>
+    private static ISceneBuilder StartScene() => new GameScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {
-        if (options.SaveDumpFile is not null)
-        {
-            return "save-dump";
-        }
-
         if (options.Autoplay)
         {
             return "--autoplay";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
 
 namespace Skewer.Engine.UI;
 
@@ -11,6 +12,7 @@ namespace Skewer.Engine.UI;
 public sealed class Image : Graphic
 {
     private const int ShadowLayers = 4;
+    [NotCopied]
     private readonly Dictionary<Vector2, IReadOnlyList<SpriteLayer>> built = [];
     private Sprite sprite = Sprite.Box;
     private float fillAmount = 1f;
