@@ -4,6 +4,7 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
 using Skewer.Game.Progress;
+using Skewer.Game.UI;
 
 namespace Skewer.Game.Flow;
 
@@ -31,7 +32,7 @@ public sealed class GameScene : ISceneBuilder
         gameManager.player = player;
         gameManager.cvc = BuildCamera(scene, player.Transform);
 
-        scene.Create("HUD");
+        gameManager.uiManager = HudBuilder.Build(scene);
         gameManager.ps_winL = WinEffect(scene, "WinEffectL", -3f);
         gameManager.ps_winR = WinEffect(scene, "WinEffectR", 3f);
         BuildLightAndSky(scene);

@@ -2,6 +2,7 @@ using System.Collections;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
+using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
 
@@ -31,7 +32,7 @@ public sealed partial class UIManager
         started = true;
         FindObjectOfType<IArrowMagazine>()?.ControledStart();
         ownedCoins?.TweenAlpha(0f, 0.3f);
-        FindObjectOfType<IStageSequence>()?.ActivateCurrentPlatform();
+        FindObjectOfType<PlatformManager>()?.ActivateCurrentPlatform();
         FindObjectOfType<ICrosshairControl>()?.DelayActivate();
         inGameUI?.TweenAlpha(1f, 0.5f);
         liveReward?.TweenAlpha(1f, 1f);
@@ -115,7 +116,7 @@ public sealed partial class UIManager
         int level = SaveData.data.currentLevel;
         if (level is 0 or 1)
         {
-            FindObjectOfType<IStageSequence>()?.FreezeCurrentPlatform();
+            FindObjectOfType<PlatformManager>()?.FreezeCurrentPlatform();
         }
     }
 

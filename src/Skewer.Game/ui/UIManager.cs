@@ -5,6 +5,7 @@ using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
 using Skewer.Game.Enemies;
+using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 
 namespace Skewer.Game.UI;
@@ -14,7 +15,7 @@ namespace Skewer.Game.UI;
 /// display with the level's coin and combo bookkeeping, the tutorial overlay and the curtain that ends
 /// every level with a reload. A fresh one comes with every loading of the game scene.
 /// </summary>
-public sealed partial class UIManager : Component, ICoinCounter
+public sealed partial class UIManager : Component, ICoinCounter, ILevelHud
 {
     internal LostUIManager? lostManager;
 
