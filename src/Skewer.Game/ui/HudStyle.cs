@@ -10,8 +10,8 @@ internal static class HudStyle
 {
     public static readonly Color Ink = Color.FromHex("#141B33");
     public static readonly Color Curtain = Color.FromHex("#1B2A4A");
-    public static readonly Color WinDim = new(0.05f, 0.09f, 0.22f, 0.72f);
-    public static readonly Color LoseDim = new(0.22f, 0.04f, 0.07f, 0.74f);
+    public static readonly Color WinDim = new(0.05f, 0.09f, 0.22f, 0.8f);
+    public static readonly Color LoseDim = new(0.22f, 0.04f, 0.07f, 0.82f);
     public static readonly Color Pill = new(0.05f, 0.08f, 0.18f, 0.55f);
     public static readonly Color Card = Color.FromHex("#FFF7E8");
     public static readonly Color Orange = Color.FromHex("#FF8A1F");

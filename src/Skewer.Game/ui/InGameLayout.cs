@@ -19,7 +19,7 @@ internal static class InGameLayout
         var (_, total) = HudStyle.CoinPill(live, "LevelCoins", new Vector2(280f, 92f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), 60f);
         hud.coinsWonThisLevel = total;
 
-        var running = HudStyle.Title(inGame, "ArrowCoins", "+0", 96f, new Vector2(500f, 120f), new Vector2(0f, 300f));
+        var running = HudStyle.Title(inGame, "ArrowCoins", string.Empty, 96f, new Vector2(500f, 120f), new Vector2(0f, 330f));
         running.Color = Ui.Gold;
         hud.coinsDisplay = running;
 
@@ -37,7 +37,6 @@ internal static class InGameLayout
         {
             Ui.Image(box, "Shine L", Icons.Star, Ui.Gold.WithAlpha(0.9f), new Vector2(110f), new Vector2(-330f, 40f)).Transform,
             Ui.Image(box, "Shine R", Icons.Star, Ui.Gold.WithAlpha(0.9f), new Vector2(110f), new Vector2(330f, 40f)).Transform,
-            Ui.Image(box, "Shine C", Icons.Star, HudStyle.Card.WithAlpha(0.8f), new Vector2(70f), new Vector2(0f, 150f)).Transform,
         };
         hud.comboShines = shines;
         var text = HudStyle.Title(box, "ComboText", "COMBO X2", 110f, new Vector2(760f, 130f), new Vector2(0f, 40f));

@@ -24,8 +24,9 @@ internal static class LosePanelLayout
 
         var advertSlot = HudStyle.Slot(panel, "AdvertSlot", new Vector2(640f, 200f), new Vector2(0f, -200f), hidden: true);
         var advert = Ui.Button(advertSlot, HudButtonNames.LoseAdvert, "CONTINUE", hud.ContinueRewardedAd, new Vector2(640f, 200f), Vector2.Zero, Ui.ButtonGreen);
-        var icon = Ui.Image(advert, "AdvertIcon", Icons.Play, Engine.Rendering.Color.White, new Vector2(80f), new Vector2(-240f, 0f));
+        var icon = Ui.Image(advert, "AdvertIcon", Icons.Play, Engine.Rendering.Color.White, new Vector2(80f), new Vector2(-230f, 0f));
         icon.HitTarget = false;
+        advert.GetComponentInChildren<Label>()!.Rect.AnchoredPosition = new Vector2(45f, 0f);
         advert.Interactable = false;
         lost.watchAdToContinueButton = advert;
 
