@@ -1,3 +1,4 @@
+using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
@@ -62,7 +63,7 @@ internal static class Launcher
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
-            host.Runtime.LoadScene(StartScene());
+            host.Runtime.LoadScene(StartScene(options));
             int frames = options.Frames ?? 600;
             host.Run(frames);
             Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
@@ -79,7 +80,7 @@ internal static class Launcher
             ScreenshotPath = options.Screenshot,
         }))
         {
-            window.Runtime.LoadScene(StartScene());
+            window.Runtime.LoadScene(StartScene(options));
             window.Run(windowFrames);
             if (options.Screenshot is not null)
             {
@@ -96,8 +97,8 @@ internal static class Launcher
         return 0;
     }
 
-    /// <summary>The scene the game starts with.</summary>
-    private static ISceneBuilder StartScene() => new GameScene();
+    /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
+    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {
