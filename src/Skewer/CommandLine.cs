@@ -21,7 +21,7 @@ internal sealed record CommandLine
 
     public bool Dev { get; init; }
 
-    /// <summary>Start the engine's demonstration scene instead of the game.</summary>
+    /// <summary>Developer start: the demonstration scene of the engine's packages instead of the game.</summary>
     public bool Demo { get; init; }
 
     public string? Screenshot { get; init; }
@@ -43,7 +43,7 @@ internal sealed record CommandLine
           --seed N             seed all randomness
           --level N            developer start: set the level number first
           --dev                developer keys and tools on
-          --demo               the engine's demonstration scene instead of the game
+          --demo               developer start: the engine demonstration scene
           --screenshot FILE    window host: save a PNG of the last frame and exit
           save-dump FILE       print the progress record in FILE as JSON
         """;

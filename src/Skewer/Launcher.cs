@@ -1,3 +1,4 @@
+using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
@@ -108,8 +109,8 @@ internal static class Launcher
         }
     }
 
-    /// <summary>The scene the game starts with.</summary>
-    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new Demo.DemoScene() : new GameScene();
+    /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
+    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {
