@@ -1,6 +1,8 @@
+using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
@@ -62,7 +64,8 @@ internal static class Launcher
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
-            host.Runtime.LoadScene(StartScene());
+            Prepare(host.Runtime, options);
+            host.Runtime.LoadScene(StartScene(options));
             int frames = options.Frames ?? 600;
             host.Run(frames);
             Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
@@ -79,7 +82,8 @@ internal static class Launcher
             ScreenshotPath = options.Screenshot,
         }))
         {
-            window.Runtime.LoadScene(StartScene());
+            Prepare(window.Runtime, options);
+            window.Runtime.LoadScene(StartScene(options));
             window.Run(windowFrames);
             if (options.Screenshot is not null)
             {
@@ -96,8 +100,17 @@ internal static class Launcher
         return 0;
     }
 
-    /// <summary>The scene the game starts with.</summary>
-    private static ISceneBuilder StartScene() => new GameScene();
+    /// <summary>What the launch asks of the game before its first scene.</summary>
+    private static void Prepare(Runtime runtime, CommandLine options)
+    {
+        if (options.Level is int level)
+        {
+            runtime.Services.Set(new DeveloperStart(level));
+        }
+    }
+
+    /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
+    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {
@@ -106,11 +119,6 @@ internal static class Launcher
             return "--autoplay";
         }
 
-        if (options.Levels is not null)
-        {
-            return "--levels";
-        }
-
-        return options.Level is not null ? "--level" : null;
+        return options.Levels is not null ? "--levels" : null;
     }
 }

@@ -28,7 +28,6 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         world = new World { SubstepCount = 2, Gravity = new JVector(0f, -9.81f, 0f) };
         world.BroadPhaseFilter = new ContactFilter();
-        world.SolverIterations = (8, 4);
     }
 
     /// <summary>The physics of a scene, created on first use.</summary>
@@ -226,6 +225,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         if (wanted == MotionType.Dynamic)
         {
             body.SetMassInertia(rb.Mass);
+            body.SetActivationState(true);
         }
     }
 

@@ -1,5 +1,6 @@
 using Skewer.Engine.Input;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Devtools;
 using Skewer.Game.Level;
 
 namespace Skewer.Game.Progress;
@@ -121,6 +122,7 @@ public sealed class SaveData : Component
         instance = this;
         SceneObject.SurviveReload();
         Load();
+        DeveloperStart.ApplyTo(Runtime, data);
     }
 
     protected override void OnStart()

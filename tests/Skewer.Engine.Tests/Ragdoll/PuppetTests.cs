@@ -121,4 +121,60 @@ public sealed class PuppetTests
         s.Host.StepSeconds(2f);
         Assert.True(puppet.Muscles[puppet.IndexOf("Hand.R")].Segment.Transform.Position.Y < 0.3f);
     }
+
+    /// <summary>Walks the enemy's root forward and swings the skeleton's legs, as an animator would.</summary>
+    private sealed class Walker : Component
+    {
+        public Transform Skeleton = null!;
+        public float Speed = 1.2f;
+
+        protected internal override void OnUpdate()
+        {
+            Transform.Position += new Vector3(0, 0, Speed * Time.DeltaTime);
+            float swing = 25f * MathF.Sin(Time.Time * 6f);
+            HumanSkeleton.Find(Skeleton, "UpperLeg.L")!.LocalRotation = Rotations.Euler(swing, 0, 0);
+            HumanSkeleton.Find(Skeleton, "UpperLeg.R")!.LocalRotation = Rotations.Euler(-swing, 0, 0);
+        }
+    }
+
+    [Fact]
+    public void A_walking_puppet_keeps_up_with_its_animation_and_stays_upright()
+    {
+        using var s = new PhysicsScene();
+        var (puppet, skeleton) = StandingPuppet(s, Vector3.Zero);
+        var walker = puppet.Transform.Parent!.SceneObject.AddComponent<Walker>();
+        walker.Skeleton = skeleton;
+        s.Host.StepSeconds(5f);
+        var hips = puppet.Muscles[0].Segment.Transform.Position;
+        Assert.InRange(hips.Z, 5.5f, 6.5f);
+        Assert.InRange(hips.Y, 0.85f, 1.1f);
+        Assert.True(HeadHeight(puppet) > 1.5f);
+        var footL = puppet.Muscles[puppet.IndexOf("Foot.L")].Segment.Transform.Position;
+        var footR = puppet.Muscles[puppet.IndexOf("Foot.R")].Segment.Transform.Position;
+        Assert.True(MathF.Abs(footL.Z - footR.Z) > 0.1f, "the legs swing apart");
+    }
+
+    [Fact]
+    public void Copies_of_a_puppet_template_drive_their_own_segments_and_stand()
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var templates = s.Host.Runtime.Templates;
+        var template = templates.Create("Enemy");
+        var skeleton = HumanSkeleton.Create(templates, template.Transform);
+        PuppetBuilder.Build(templates.Create("Puppet", template.Transform), skeleton);
+
+        var a = s.Scene.Instantiate(template, new Vector3(-2, 0, 0), Quaternion.Identity);
+        var b = s.Scene.Instantiate(template, new Vector3(2, 0, 0), Quaternion.Identity);
+        s.Host.StepSeconds(2f);
+        foreach (var copy in new[] { a, b })
+        {
+            var puppet = copy.GetComponentInChildren<Puppet>()!;
+            Assert.All(puppet.Muscles, m => Assert.True(m.Segment.Transform.IsChildOf(copy.Transform)));
+            Assert.All(puppet.Muscles, m => Assert.True(m.Target.IsChildOf(copy.Transform)));
+            Assert.Same(puppet, HumanSkeleton.Find(copy.Transform.GetChild(1), "Arm.L")!.SceneObject.GetComponent<JointBreakBroadcaster>()!.puppet);
+            Assert.True(HeadHeight(puppet) > 1.5f);
+            Assert.InRange(puppet.Muscles[0].Segment.Transform.Position.X, copy.Transform.Position.X - 0.2f, copy.Transform.Position.X + 0.2f);
+        }
+    }
 }

@@ -37,10 +37,11 @@ public sealed class SaveWorld : IDisposable
     public PlayerData ReadFile() => SaveFile.Read(SavePath);
 
     /// <summary>A new launch: the scene is built (the save component is created) but no frame has run.</summary>
-    public HeadlessHost Launch(bool devMode = false)
+    public HeadlessHost Launch(bool devMode = false, Action<Runtime>? prepare = null)
     {
         host?.Dispose();
         host = new HeadlessHost(Folder, seed: 1, devMode: devMode);
+        prepare?.Invoke(host.Runtime);
         host.Runtime.LoadScene(new SaveFirstScene());
         return host;
     }
