@@ -187,7 +187,7 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         if (level == 0)
         {
             FindObjectOfType<ITutorialHud>()?.HideTutorial(1f);
-            CurrentStage()?.Unfreeze();
+            CurrentStage.Of(this)?.Unfreeze();
         }
         else if (level == 1)
         {
@@ -195,7 +195,7 @@ public sealed class CrosshairRaycast : Component, ITargetReset
             if (lockedParts >= 2)
             {
                 FindObjectOfType<ITutorialHud>()?.HideTutorial(0f);
-                CurrentStage()?.Unfreeze();
+                CurrentStage.Of(this)?.Unfreeze();
             }
         }
     }
@@ -223,7 +223,6 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         return PhysicsWorld.Of(Scene).Raycast(ray, out hit, float.PositiveInfinity, mask, QueryTriggers.Ignore);
     }
 
-    private Platform? CurrentStage() => FindObjectOfType<GameManager>()?.PlatformManager?.CurrentPlatform();
 
     private ArrowsManager? Magazine() => arrowsManager ??= FindObjectOfType<ArrowsManager>();
 }

@@ -55,13 +55,12 @@ public sealed class ImpaleArrow : Arrow
     public override void Shoot(List<Transform> targets)
     {
         ArgumentNullException.ThrowIfNull(targets);
-        var gameManager = FindObjectOfType<GameManager>();
-        var stage = gameManager?.PlatformManager?.CurrentPlatform();
+        var stage = CurrentStage.Of(this);
         currentPlatformInstanceID = stage?.GetSceneObject().InstanceId ?? 0;
         Transform.SetParent(null);
         Transform.StopTweens();
-        wall = gameManager?.GetCurrentWall();
-        wall2 = gameManager?.GetCurrentWall2();
+        wall = stage?.GetWall();
+        wall2 = stage?.GetWall2();
         bps = [];
         foreach (var t in targets)
         {
