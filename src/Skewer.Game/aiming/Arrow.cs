@@ -36,13 +36,13 @@ public abstract class Arrow : Component
     {
         StopAllRoutines();
         Transform.StopTweens();
-        Scene.Tweens().Play(Transform.TweenPosition(position, 1f).WhenDone(() =>
+        Transform.TweenPosition(position, 1f).WhenDone(() =>
         {
             if (!IsDestroyed && !shooting)
             {
                 StartRoutine(IdleAnimation());
             }
-        }));
+        });
     }
 
     protected override void OnStart()
@@ -70,7 +70,7 @@ public abstract class Arrow : Component
         {
             var p = Transform.LocalPosition;
             var to = new Vector3(p.X + Random.Range(-0.05f, 0.05f), p.Y + Random.Range(-0.05f, 0.05f), p.Z);
-            Scene.Tweens().Play(Transform.TweenLocalPosition(to, 0.5f).Eased(Ease.Linear));
+            Transform.TweenLocalPosition(to, 0.5f).Eased(Ease.Linear);
             yield return Wait.Seconds(0.5f);
             counter--;
             if (shooting || counter <= 0)

@@ -85,7 +85,7 @@ public sealed class CrosshairMovement2 : Component, IAimingSwitch
     private void StartDrag(Vector2 pointer)
     {
         // A short pulse of the marker on each touch; during the drag the trail shows the aim.
-        Scene.Tweens().Play(Transform.TweenScale(0.5f, 0.125f).WhenDone(() => Scene.Tweens().Play(Transform.TweenScale(0f, 0.075f))));
+        Transform.TweenScale(0.5f, 0.125f).WhenDone(() => Transform.TweenScale(0f, 0.075f));
         if (CurrentLevel >= 2)
         {
             Hud()?.HideTutorial(1f);

@@ -298,13 +298,13 @@ public sealed class ImpaleArrow : Arrow
             Effect(particleSystemHead, position, Transform.Rotation);
             if (Effect(BAM, position, Quaternion.Identity) is { } bam)
             {
-                Scene.Tweens().Play(bam.Transform.TweenScale(0.5f, 0.2f).WhenDone(() =>
+                bam.Transform.TweenScale(0.5f, 0.2f).WhenDone(() =>
                 {
                     if (!bam.IsDestroyed)
                     {
-                        Scene.Tweens().Play(bam.Transform.TweenScale(0f, 0.2f));
+                        bam.Transform.TweenScale(0f, 0.2f);
                     }
-                }));
+                });
             }
         }
         else
