@@ -21,6 +21,9 @@ internal sealed record CommandLine
 
     public bool Dev { get; init; }
 
+    /// <summary>Developer start: the demonstration scene of the engine's packages instead of the game.</summary>
+    public bool Demo { get; init; }
+
     public string? Screenshot { get; init; }
 
     /// <summary>The file of the save-dump command, when that command was given.</summary>
@@ -40,6 +43,7 @@ internal sealed record CommandLine
           --seed N             seed all randomness
           --level N            developer start: set the level number first
           --dev                developer keys and tools on
+          --demo               developer start: the engine demonstration scene
           --screenshot FILE    window host: save a PNG of the last frame and exit
           save-dump FILE       print the progress record in FILE as JSON
         """;
@@ -69,6 +73,9 @@ internal sealed record CommandLine
                     break;
                 case "--dev":
                     result = result with { Dev = true };
+                    break;
+                case "--demo":
+                    result = result with { Demo = true };
                     break;
                 case "--data-dir":
                     {

@@ -2,6 +2,9 @@ using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Devtools;
+using Skewer.Game.Flow;
+using Skewer.Game.Level;
 
 namespace Skewer.App;
 
@@ -24,6 +27,11 @@ internal static class Launcher
             return 0;
         }
 
+        if (options.SaveDumpFile is not null)
+        {
+            return SaveDumpCommand.Run(options.SaveDumpFile, Console.Out, Console.Error);
+        }
+
         var missing = NotYetBuilt(options);
         if (missing is not null)
         {
@@ -37,12 +45,27 @@ internal static class Launcher
             return 2;
         }
 
+        try
+        {
+            return Play(options);
+        }
+        catch (LevelFileException e)
+        {
+            // A designed level with a mistake stops the start with one line naming the file and field.
+            Console.Error.WriteLine($"Skewer: designed level {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(CommandLine options)
+    {
         string dataFolder = options.DataDir ?? DataFolders.Default();
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
-            host.Runtime.LoadScene(StartScene());
+            Prepare(host.Runtime, options);
+            host.Runtime.LoadScene(StartScene(options));
             int frames = options.Frames ?? 600;
             host.Run(frames);
             Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
@@ -59,7 +82,8 @@ internal static class Launcher
             ScreenshotPath = options.Screenshot,
         }))
         {
-            window.Runtime.LoadScene(StartScene());
+            Prepare(window.Runtime, options);
+            window.Runtime.LoadScene(StartScene(options));
             window.Run(windowFrames);
             if (options.Screenshot is not null)
             {
@@ -76,26 +100,25 @@ internal static class Launcher
         return 0;
     }
 
-    /// <summary>The scene the game starts with; the game scene takes the demo's place here.</summary>
-    private static ISceneBuilder StartScene() => new DemoScene();
+    /// <summary>What the launch asks of the game before its first scene.</summary>
+    private static void Prepare(Runtime runtime, CommandLine options)
+    {
+        if (options.Level is int level)
+        {
+            runtime.Services.Set(new DeveloperStart(level));
+        }
+    }
+
+    /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
+    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
 
     private static string? NotYetBuilt(CommandLine options)
     {
-        if (options.SaveDumpFile is not null)
-        {
-            return "save-dump";
-        }
-
         if (options.Autoplay)
         {
             return "--autoplay";
         }
 
-        if (options.Levels is not null)
-        {
-            return "--levels";
-        }
-
-        return options.Level is not null ? "--level" : null;
+        return options.Levels is not null ? "--levels" : null;
     }
 }

@@ -11,6 +11,9 @@ public sealed class Animator : Component
 {
     public AnimatorController? controller;
 
+    /// <summary>The hierarchy the clips pose, found by bone name below it; null for this object's own.</summary>
+    public Transform? rig;
+
     /// <summary>Playback speed of every layer; 0 stops the animation where it is.</summary>
     public float speed = 1f;
 
@@ -28,6 +31,9 @@ public sealed class Animator : Component
 
     [NotCopied]
     private Pose? output;
+
+    [NotCopied]
+    private readonly List<string> usedTriggers = [];
 
     public int LayerCount => Ready() ? layers!.Count : 0;
 
@@ -99,6 +105,14 @@ public sealed class Animator : Component
             l.Sample(binding!.Rest);
         }
 
+        // Used triggers reset once every layer has looked, so layers can answer one trigger together.
+        foreach (var name in usedTriggers)
+        {
+            values[name] = 0f;
+        }
+
+        usedTriggers.Clear();
+
         Compose();
         binding!.Apply(output!);
     }
@@ -121,7 +135,7 @@ public sealed class Animator : Component
 
         layers = controller.Layers.Select(l => new LayerPlayback(l)).ToList();
         var clips = controller.Layers.SelectMany(l => l.States).Where(s => s.Motion is not null).Select(s => s.Motion!);
-        binding = new PoseBinding(Transform, clips);
+        binding = new PoseBinding(rig ?? Transform, clips);
         output = new Pose();
         foreach (var l in layers)
         {
@@ -216,7 +230,7 @@ public sealed class Animator : Component
         {
             if (controller!.TryGetParameter(c.Parameter, out var type, out _) && type == AnimatorParameterType.Trigger)
             {
-                values[c.Parameter] = 0f;
+                usedTriggers.Add(c.Parameter);
             }
         }
 

@@ -59,6 +59,10 @@ public abstract class Joint : Component
 
     internal bool Dirty { get; set; } = true;
 
+    /// <summary>The settings the constraints were built from; changed fields rebuild the joint before the next step.</summary>
+    [field: NotCopied]
+    internal JointLayout? BuiltLayout { get; set; }
+
     internal abstract JointLayout Layout { get; }
 
     /// <summary>The anchor in world space.</summary>

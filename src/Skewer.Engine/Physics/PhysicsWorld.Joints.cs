@@ -33,15 +33,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Takes a joint's constraints out; it is built again before the next step if it still wants to be.</summary>
     internal void ReleaseJoint(Joint joint)
     {
-        foreach (var c in joint.Constraints)
-        {
-            if (c.IsValid)
-            {
-                world.Remove(c);
-            }
-        }
-
-        joint.Constraints.Clear();
+        ReleaseConstraintsOnly(joint);
         joint.Dirty = true;
         jointsPending = true;
     }
@@ -75,6 +67,11 @@ public sealed partial class PhysicsWorld
 
         foreach (var joint in joints)
         {
+            if (joint.IsBuilt && !joint.Layout.Equals(joint.BuiltLayout))
+            {
+                TryBuild(joint);
+            }
+
             if (joint is HingeJoint { useSpring: true } hinge && hinge.IsBuilt)
             {
                 DriveSpring(hinge);
@@ -166,20 +163,32 @@ public sealed partial class PhysicsWorld
         JointBuilder.Angular(world, joint, a, b, layout, x);
         var otherRotation = other?.Transform.Rotation ?? Quaternion.Identity;
         joint.RestRotation = Quaternion.Inverse(otherRotation) * rotation;
+        joint.BuiltLayout = layout;
         joint.Dirty = false;
     }
 
+    /// <summary>Takes the constraints out and wakes both bodies, so a freed body never hangs asleep in the air.</summary>
     private void ReleaseConstraintsOnly(Joint joint)
     {
         foreach (var c in joint.Constraints)
         {
             if (c.IsValid)
             {
+                Wake(c.Body1);
+                Wake(c.Body2);
                 world.Remove(c);
             }
         }
 
         joint.Constraints.Clear();
+    }
+
+    private static void Wake(JBody body)
+    {
+        if (body.IsValid && body.MotionType != MotionType.Static)
+        {
+            body.SetActivationState(true);
+        }
     }
 
     private static Vector3 SafeAxis(Vector3 v, Vector3 fallback) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : fallback;
@@ -247,21 +256,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void DriveSpring(HingeJoint hinge)
+    /// <summary>
+    /// Turns a sprung hinge's body towards the target angle: the spring and damper act as angular
+    /// acceleration (degrees per second squared per degree, per degree per second), never overshooting in one step.
+    /// </summary>
+    private static void DriveSpring(HingeJoint hinge)
     {
-        var hingeAngle = hinge.Constraints.OfType<HingeAngle>().FirstOrDefault();
-        if (hingeAngle is null || hinge.Body is not { } rb)
+        if (hinge.Body is not { } rb || rb.IsKinematic)
         {
             return;
         }
 
-        var axisWorld = Vector3.Normalize(Vector3.Transform(hinge.axis, hinge.Transform.Rotation));
-        float angle = hingeAngle.Angle.Degree;
-        var relative = rb.AngularVelocity - (hinge.ConnectedBody?.AngularVelocity ?? Vector3.Zero);
-        float speed = Vector3.Dot(relative, axisWorld) * (180f / MathF.PI);
-        float torque = (-hinge.spring.Spring * (angle - hinge.spring.TargetPosition)) - (hinge.spring.Damper * speed);
-        rb.AddTorque(axisWorld * torque);
-        hinge.ConnectedBody?.AddTorque(-axisWorld * torque);
+        const float dt = GameTime.FixedStep;
+        var other = hinge.ConnectedBody;
+        var otherRotation = other?.Rotation ?? Quaternion.Identity;
+        var relative = Quaternion.Inverse(hinge.RestRotation) * Quaternion.Inverse(otherRotation) * rb.Rotation;
+        var axisLocal = Vector3.Normalize(hinge.axis);
+        float angle = 2f * MathF.Atan2(Vector3.Dot(new Vector3(relative.X, relative.Y, relative.Z), axisLocal), relative.W);
+        angle = MathF.IEEERemainder(angle, 2f * MathF.PI) * (180f / MathF.PI);
+        var axisWorld = Vector3.Transform(axisLocal, rb.Rotation);
+        var spin = rb.AngularVelocity - (other?.AngularVelocity ?? Vector3.Zero);
+        float speed = Vector3.Dot(spin, axisWorld) * (180f / MathF.PI);
+        float error = hinge.spring.TargetPosition - angle;
+        float newSpeed = speed + (((hinge.spring.Spring * error) - (hinge.spring.Damper * speed)) * dt);
+        float most = MathF.Abs(error) / dt;
+        newSpeed = Math.Clamp(newSpeed, -most, most);
+        rb.AngularVelocity += axisWorld * ((newSpeed - speed) * (MathF.PI / 180f));
     }
 
 }

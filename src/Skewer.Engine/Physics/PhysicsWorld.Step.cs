@@ -44,6 +44,12 @@ public sealed partial class PhysicsWorld
                 link.PlaceFromTransform();
             }
 
+            if (FilterInputsChanged(link))
+            {
+                link.Body.ClearContactCache();
+                link.Body.SetActivationState(true);
+            }
+
             if (rb is not null && rb.IsKinematic)
             {
                 DriveKinematic(link, rb, dt);
@@ -54,6 +60,24 @@ public sealed partial class PhysicsWorld
                 stepStart[link] = link.Body.Position;
             }
         }
+    }
+
+    private static bool FilterInputsChanged(BodyLink link)
+    {
+        bool changed = false;
+        foreach (var s in link.Shapes)
+        {
+            int layer = s.Collider.SceneObject.Layer;
+            bool trigger = s.Collider.isTrigger;
+            if (layer != s.SeenLayer || trigger != s.SeenTrigger)
+            {
+                s.SeenLayer = layer;
+                s.SeenTrigger = trigger;
+                changed = true;
+            }
+        }
+
+        return changed;
     }
 
     private static bool HasTrigger(BodyLink link)

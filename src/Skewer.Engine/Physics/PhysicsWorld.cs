@@ -28,7 +28,6 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         world = new World { SubstepCount = 2, Gravity = new JVector(0f, -9.81f, 0f) };
         world.BroadPhaseFilter = new ContactFilter();
-        world.SolverIterations = (8, 4);
     }
 
     /// <summary>The physics of a scene, created on first use.</summary>
@@ -220,20 +219,13 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
 
         body.AffectedByGravity = rb.UseGravity;
+        link.IgnoreGroup = rb.IgnoreGroup;
         float dt = GameTime.FixedStep / world.SubstepCount;
         body.Damping = (DampingPerSubstep(rb.Drag, dt), DampingPerSubstep(rb.AngularDrag, dt));
         if (wanted == MotionType.Dynamic)
         {
             body.SetMassInertia(rb.Mass);
-        }
-    }
-
-    /// <summary>Keeps two bodies from touching each other (or lets them again with 0).</summary>
-    internal static void SetIgnoreGroup(Rigidbody rb, int group)
-    {
-        if (rb.Link is { } link)
-        {
-            link.IgnoreGroup = group;
+            body.SetActivationState(true);
         }
     }
 

@@ -20,8 +20,24 @@ public sealed class Rigidbody : Component
     /// <summary>When false, an ancestor's moves never carry this body: the simulation alone places it (ragdoll segments).</summary>
     public bool followParent = true;
 
+    private int ignoreGroup;
+
     [field: NotCopied]
     internal BodyLink? Link { get; set; }
+
+    /// <summary>Bodies sharing a non-zero group never touch each other (the segments of one ragdoll).</summary>
+    internal int IgnoreGroup
+    {
+        get => ignoreGroup;
+        set
+        {
+            ignoreGroup = value;
+            if (Link is { } l)
+            {
+                l.IgnoreGroup = value;
+            }
+        }
+    }
 
     [field: NotCopied]
     internal Vector3? PendingPosition { get; set; }

@@ -11,6 +11,11 @@ internal sealed class ShapeSlot(Collider collider, BodyLink link, RigidBodyShape
 
     public RigidBodyShape Proxy { get; set; } = proxy;
 
+    /// <summary>The layer and trigger flag contacts were last filtered with; a change wakes the body and drops its contacts.</summary>
+    public int SeenLayer { get; set; } = collider.SceneObject.Layer;
+
+    public bool SeenTrigger { get; set; } = collider.isTrigger;
+
     /// <summary>Handed out in creation order; orders trigger pairs the same way every run.</summary>
     public long Serial { get; init; }
 }

@@ -69,7 +69,12 @@ public sealed class PropertyTween<T> : Tween
         }
     }
 
-    protected override void ApplyProgress(float fraction) => write(interpolate(start, end, Eased(fraction)));
+    protected override void ApplyProgress(float fraction)
+    {
+        // The ends are written as given, so a finished tween leaves exactly its end value.
+        float eased = Eased(fraction);
+        write(eased == 1f ? end : eased == 0f ? start : interpolate(start, end, eased));
+    }
 
     private void ThrowIfStarted()
     {

@@ -15,4 +15,30 @@ public sealed class BodyTests
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
         Assert.True(box.GetComponent<Rigidbody>()!.Velocity.Length() < 0.05f);
     }
+
+    [Fact]
+    public void Child_colliders_make_one_compound_body_balanced_on_their_common_centre()
+    {
+        using var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var dumbbell = s.Scene.Create("Dumbbell");
+        var rb = dumbbell.AddComponent<Rigidbody>();
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var end = s.Scene.Create("End", dumbbell.Transform);
+            end.Transform.LocalPosition = new Vector3(x, 0, 0);
+            end.AddComponent<SphereCollider>().radius = 0.3f;
+        }
+
+        s.Host.Step();
+        Assert.Equal(Vector3.Zero, rb.WorldCenterOfMass);
+        Assert.True(s.World.Raycast(new Vector3(1, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(rb, hit.Rigidbody);
+
+        // A push at one end spins it about the middle.
+        rb.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(1, 0, 0), ForceMode.Impulse);
+        s.Host.Step(10);
+        Assert.True(MathF.Abs(rb.AngularVelocity.Y) > 0.1f);
+        Assert.True(rb.WorldCenterOfMass.Length() < 0.5f);
+    }
 }

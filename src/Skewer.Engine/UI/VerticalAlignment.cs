@@ -1,0 +1,8 @@
+namespace Skewer.Engine.UI;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

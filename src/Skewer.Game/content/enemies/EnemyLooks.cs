@@ -1,0 +1,46 @@
+using Skewer.Engine.Rendering;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// The enemies' materials: one strong skin colour, a locked look that glows warm and bright (readable
+/// without hue), steel armour darker per layer, a boss skin of its own and a desaturated grey for the dead.
+/// </summary>
+public static class EnemyLooks
+{
+    public const int MaxArmourLayers = 3;
+
+    public static readonly Color SkinColor = Color.FromHex("#E2553C");
+
+    /// <summary>The darker tone on elbows, knees and the belt.</summary>
+    public static readonly Color JointShade = new(0.62f, 0.62f, 0.62f);
+
+    public static readonly Material Skin = new("EnemySkin", SkinColor);
+
+    public static readonly Material Belt = new("EnemyBelt", Color.FromHex("#3A2A24"));
+
+    public static readonly Material BossSkin = new("BossSkin", Color.FromHex("#7E3FD6"));
+
+    public static readonly Material Dead = new("EnemyDead", Color.FromHex("#8C8C8C"));
+
+    public static readonly Material LockedSkin = Glow("EnemyLocked", Color.FromHex("#FFE27A"));
+
+    /// <summary>Index 0 the skin, then armour with 1, 2 and 3 layers left.</summary>
+    public static readonly Material[] Unlocked =
+    [
+        Skin,
+        new("Armour1", Color.FromHex("#A9B2BC")),
+        new("Armour2", Color.FromHex("#7C8691")),
+        new("Armour3", Color.FromHex("#525B66")),
+    ];
+
+    public static readonly Material[] Locked =
+    [
+        LockedSkin,
+        Glow("Armour1Locked", Color.FromHex("#FFF0B8")),
+        Glow("Armour2Locked", Color.FromHex("#F2DC98")),
+        Glow("Armour3Locked", Color.FromHex("#E0C67C")),
+    ];
+
+    private static Material Glow(string name, Color color) => new(name, color) { Emission = color.Scaled(0.45f) };
+}

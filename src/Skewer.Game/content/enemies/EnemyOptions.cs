@@ -1,0 +1,17 @@
+namespace Skewer.Game.Content;
+
+/// <summary>What makes one enemy template differ from the plain one.</summary>
+public sealed record EnemyOptions
+{
+    public static readonly EnemyOptions Plain = new();
+
+    /// <summary>Armour layers (1 to 3) by segment name.</summary>
+    public IReadOnlyDictionary<string, int> Armour { get; init; } = new Dictionary<string, int>();
+
+    /// <summary>A boss: larger and in its own skin.</summary>
+    public bool Boss { get; init; }
+
+    public float Speed { get; init; } = 1.2f;
+
+    public string Name { get; init; } = "Enemy";
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Skewer.Engine.Animation;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Ragdoll;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// Builds an enemy template: the root tagged "Enemy" with <see cref="Enemy"/> and <see cref="EnemyMove"/>;
+/// child 0 the animated skeleton the muscles follow; child 1 the puppet, whose child 0 is the hips
+/// (tagged "Hips") with the 14 segments below; child 2 the visible model with the animator and the one
+/// body mesh, carried part by part by the segments.
+/// </summary>
+public static class EnemyTemplate
+{
+    /// <summary>
+    /// Descendants of the root once all four limbs are gone: skeleton hips, chest and head (3); puppet,
+    /// hips, chest and head (4); the model (1). At this count nothing is left to be an enemy.
+    /// </summary>
+    public const int TorsoDescendants = 8;
+
+    public const float BossScale = 1.5f;
+
+    public static SceneObject Build(Scene scene, EnemyOptions? options = null, Transform? parent = null)
+    {
+        options ??= EnemyOptions.Plain;
+        var root = scene.Create(options.Name, parent);
+        root.Tag = "Enemy";
+        if (options.Boss)
+        {
+            root.Transform.LocalScale = new Vector3(BossScale);
+        }
+
+        var rig = BuildSkeleton(scene, root.Transform);
+        var puppetObject = scene.Create("Puppet", root.Transform);
+        var model = scene.Create("Model", root.Transform);
+
+        var enemy = root.AddComponent<Enemy>();
+        var move = root.AddComponent<EnemyMove>();
+        move.speed = options.Speed;
+
+        var puppet = puppetObject.AddComponent<Puppet>();
+        var segments = BuildSegments(scene, puppetObject.Transform, rig, puppet, options);
+
+        var renderer = model.AddComponent<MeshRenderer>();
+        renderer.mesh = EnemyBodyMesh.Build();
+        renderer.castsBlobShadow = true;
+        renderer.materials = Enumerable.Range(0, EnemyBodyMesh.SlotCount)
+            .Select(slot => slot == EnemyBodyMesh.BeltSlot ? EnemyLooks.Belt : options.Boss ? EnemyLooks.BossSkin : EnemyLooks.Skin)
+            .ToArray();
+        var skin = model.AddComponent<RigidSkin>();
+        skin.bones = Enumerable.Range(0, EnemyBodyMesh.SlotCount).Select(slot => (Transform?)segments[EnemyBodyMesh.BoneOfSlot(slot)]).ToArray();
+        var animator = model.AddComponent<Animator>();
+        animator.controller = EnemyAnimations.Controller;
+        animator.rig = rig;
+
+        enemy.anim = animator;
+        enemy.smr = renderer;
+        enemy.lockedMaterials = EnemyLooks.Locked;
+        enemy.unlockedMaterials = EnemyLooks.Unlocked;
+        enemy.bossMaterial = EnemyLooks.BossSkin;
+        enemy.deadMaterial = EnemyLooks.Dead;
+        enemy.LeftArm = segments["Arm.L"].SceneObject.GetComponent<Bodypart>();
+        enemy.RightArm = segments["Arm.R"].SceneObject.GetComponent<Bodypart>();
+        enemy.LeftLeg = segments["UpperLeg.L"].SceneObject.GetComponent<Bodypart>();
+        enemy.RightLeg = segments["UpperLeg.R"].SceneObject.GetComponent<Bodypart>();
+        return root;
+    }
+
+    /// <summary>The animated skeleton: "Hips" with the segments' bones below it, in rest pose.</summary>
+    private static Transform BuildSkeleton(Scene scene, Transform root)
+    {
+        var hips = scene.Create("Hips", root).Transform;
+        hips.LocalPosition = new Vector3(0f, EnemyBody.HipsHeight, 0f);
+        var bones = new Dictionary<string, Transform> { ["Hips"] = hips };
+        foreach (var s in EnemyBody.Segments)
+        {
+            var bone = scene.Create(s.Name, bones[s.Parent]).Transform;
+            bone.LocalPosition = s.At;
+            bones[s.Name] = bone;
+        }
+
+        return hips;
+    }
+
+    private static Dictionary<string, Transform> BuildSegments(Scene scene, Transform puppetObject, Transform rig, Puppet puppet, EnemyOptions options)
+    {
+        var hips = scene.Create("Hips", puppetObject);
+        hips.Tag = "Hips";
+        hips.Transform.LocalPosition = new Vector3(0f, EnemyBody.HipsHeight, 0f);
+        var hipsBody = AddBody(hips, EnemyBody.Belt.Centre, EnemyBody.Belt.Size, 10f);
+        var segments = new Dictionary<string, Transform> { ["Hips"] = hips.Transform };
+        var muscleOf = new Dictionary<string, int> { ["Hips"] = puppet.AddMuscle(hipsBody, rig) };
+        foreach (var s in EnemyBody.Segments)
+        {
+            var parent = segments[s.Parent];
+            var o = scene.Create(s.Name, parent);
+            o.Tag = s.Tag;
+            o.Transform.LocalPosition = s.At;
+            var body = AddBody(o, s.Centre, s.Size, EnemyBody.MassOf(s.Name));
+            var joint = AddJoint(o, parent.SceneObject.GetComponent<Rigidbody>()!, s.Tag);
+            var bodypart = o.AddComponent<Bodypart>();
+            options.Armour.TryGetValue(s.Name, out int layers);
+            bodypart.life = Math.Clamp(layers, 0, EnemyLooks.MaxArmourLayers);
+            if (bodypart.life > 0)
+            {
+                EnemyArmour.Add(scene, o.Transform, s.Centre, s.Size, bodypart.life);
+            }
+
+            var target = FindBone(rig, s.Name);
+            int index = puppet.AddMuscle(body, target, joint, muscleOf[s.Parent]);
+            muscleOf[s.Name] = index;
+            var broadcaster = o.AddComponent<JointBreakBroadcaster>();
+            broadcaster.puppet = puppet;
+            broadcaster.muscleIndex = index;
+            segments[s.Name] = o.Transform;
+        }
+
+        return segments;
+    }
+
+    private static Rigidbody AddBody(SceneObject o, Vector3 centre, Vector3 size, float mass)
+    {
+        var collider = o.AddComponent<BoxCollider>();
+        collider.center = centre;
+        collider.size = size;
+        var body = o.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        return body;
+    }
+
+    /// <summary>A ball socket to the segment above, limited like a body's joint.</summary>
+    private static ConfigurableJoint AddJoint(SceneObject o, Rigidbody parent, string tag)
+    {
+        var joint = o.AddComponent<ConfigurableJoint>();
+        joint.xMotion = JointMotion.Locked;
+        joint.yMotion = JointMotion.Locked;
+        joint.zMotion = JointMotion.Locked;
+        joint.angularXMotion = JointMotion.Limited;
+        joint.angularYMotion = JointMotion.Limited;
+        joint.angularZMotion = JointMotion.Limited;
+        joint.lowAngularXLimit = tag == "Arm" ? -100f : -60f;
+        joint.highAngularXLimit = tag == "Arm" ? 100f : 60f;
+        joint.angularYLimit = 30f;
+        joint.angularZLimit = tag == "Arm" ? 60f : 30f;
+        joint.ConnectedBody = parent;
+        return joint;
+    }
+
+    private static Transform FindBone(Transform rig, string name) =>
+        rig.SceneObject.SelfAndDescendants().First(o => o.Name == name).Transform;
+}

@@ -1,0 +1,307 @@
+using Skewer.Engine.Animation;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Ragdoll;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Flow;
+
+namespace Skewer.Game.Enemies;
+
+/// <summary>
+/// The root of one ragdoll enemy: which body part is its lock target, the look of each part, the limbs it
+/// has lost and the animations that follow, its death, and its answers to the stage (activate, stand
+/// still, freeze).
+/// </summary>
+public sealed class Enemy : Component
+{
+    public Animator? anim;
+    public Bodypart? LeftArm;
+    public Bodypart? RightArm;
+    public Bodypart? LeftLeg;
+    public Bodypart? RightLeg;
+
+    /// <summary>Locked look by a part's armour layers left (0: the skin of an unarmoured part).</summary>
+    public Material[] lockedMaterials = [];
+
+    public Material[] unlockedMaterials = [];
+    public Material? bossMaterial;
+    public Material? deadMaterial;
+
+    /// <summary>The body mesh, one material slot per segment.</summary>
+    public MeshRenderer? smr;
+
+    public Bodypart? currentLocked;
+
+    /// <summary>The visible model, the root's child 2.</summary>
+    public SceneObject? meshObj;
+
+    /// <summary>Engaged (walking, throwing or fighting) and alive.</summary>
+    public bool active;
+
+    private readonly Dictionary<string, int> materialDict = new()
+    {
+        ["Foot.L"] = 0,
+        ["Head"] = 1,
+        ["Chest"] = 2,
+        ["Arm.L"] = 3,
+        ["ForeArm.L"] = 4,
+        ["Hand.L"] = 5,
+        ["UpperLeg.L"] = 6,
+        ["Leg.L"] = 7,
+        ["Foot.R"] = 9,
+        ["Arm.R"] = 10,
+        ["ForeArm.R"] = 11,
+        ["Hand.R"] = 12,
+        ["UpperLeg.R"] = 13,
+        ["Leg.R"] = 14,
+    };
+
+    private readonly Dictionary<string, int> priorityList = new()
+    {
+        ["Arm"] = 1,
+        ["Leg"] = 2,
+        ["Chest"] = 3,
+        ["Head"] = 4,
+    };
+
+    private bool lostLeftLeg;
+    private bool lostRightLeg;
+    private bool lostLeftArm;
+    private bool lostRightArm;
+    private float animatorPrevSpeed;
+
+    // Only an enemy that Freeze stopped is started again by Unfreeze.
+    private bool frozen;
+
+    /// <summary>Segment name → material slot of the body mesh.</summary>
+    public IReadOnlyDictionary<string, int> MaterialSlots => materialDict;
+
+    public void Activate(Transform lostWall)
+    {
+        active = true;
+        if (GetComponent<IBossEnemy>() is { } boss)
+        {
+            boss.Activate(lostWall);
+            return;
+        }
+
+        if (GetComponent<IProjectileEnemy>() is { } thrower)
+        {
+            thrower.Activate(lostWall);
+            return;
+        }
+
+        anim?.SetFloat("randomAnimStart", Random.Range(0f, 1f));
+        anim?.SetTrigger("walk");
+    }
+
+    /// <summary>Accepts a body part as lock target by its group's priority; true when it is now locked.</summary>
+    public bool Lock(Bodypart bp, object? hit)
+    {
+        if (!active)
+        {
+            return false;
+        }
+
+        if (currentLocked is not null && !(currentLocked.willBeTaken && !IsFatal(currentLocked)))
+        {
+            if (Priority(bp) < Priority(currentLocked))
+            {
+                return false;
+            }
+
+            currentLocked.Unlock();
+        }
+
+        currentLocked = bp;
+        bp.Lock(hit);
+        return true;
+    }
+
+    public void Unlock(Bodypart bp)
+    {
+        bp.Unlock();
+        currentLocked = null;
+    }
+
+    public bool IsFatal(Bodypart bp) =>
+        bp.Tag is "Head" or "Chest" || (bp.Tag == "Leg" && (lostLeftLeg || lostRightLeg));
+
+    public void LockedMaterial(Bodypart bp)
+    {
+        if (bp.life != 0)
+        {
+            SetArmourMaterial(bp, lockedMaterials[bp.life]);
+        }
+        else if (materialDict.TryGetValue(bp.Name, out int slot))
+        {
+            SetMaterial(slot, lockedMaterials[bp.life]);
+        }
+    }
+
+    public void UnlockedMaterial(Bodypart bp)
+    {
+        if (bp.life != 0)
+        {
+            SetArmourMaterial(bp, unlockedMaterials[bp.life]);
+        }
+        else if (materialDict.TryGetValue(bp.Name, out int slot))
+        {
+            SetMaterial(slot, GetComponent<IBossEnemy>() is not null ? bossMaterial! : unlockedMaterials[0]);
+        }
+    }
+
+    public void DeadMaterial()
+    {
+        foreach (var bp in GetComponentsInChildren<Bodypart>())
+        {
+            if (materialDict.TryGetValue(bp.Name, out int slot))
+            {
+                SetMaterial(slot, deadMaterial!);
+            }
+        }
+    }
+
+    public void SetMaterial(int slot, Material material)
+    {
+        if (smr is null)
+        {
+            return;
+        }
+
+        var slots = (Material[])smr.materials.Clone();
+        slots[slot] = material;
+        smr.materials = slots;
+    }
+
+    public void LostLeftLeg()
+    {
+        lostLeftLeg = true;
+        LostLeg(lostRightLeg, "lostLeftLeg");
+    }
+
+    public void LostRightLeg()
+    {
+        lostRightLeg = true;
+        LostLeg(lostLeftLeg, "lostRightLeg");
+    }
+
+    public void LostLeftArm()
+    {
+        lostLeftArm = true;
+        LostArm(lostRightArm, "lostLeftArm");
+    }
+
+    public void LostRightArm()
+    {
+        lostRightArm = true;
+        LostArm(lostLeftArm, "lostRightArm");
+    }
+
+    public void DropDead()
+    {
+        active = false;
+        GetComponent<IBossEnemy>()?.DeactivateInstantiator();
+        GetComponent<IProjectileEnemy>()?.Deactivate();
+        SetLayerRecursive(SceneObject, Layers.IndexOf("Default"));
+        if (GetComponent<EnemyMove>() is { } move)
+        {
+            move.active = false;
+        }
+
+        if (GetComponentInChildren<Puppet>() is { } puppet)
+        {
+            puppet.State = PuppetState.Frozen;
+        }
+
+        DeadMaterial();
+    }
+
+    public void StayPut()
+    {
+        if (GetComponent<EnemyMove>() is { } move)
+        {
+            move.active = false;
+        }
+
+        GetComponent<IProjectileEnemy>()?.Deactivate();
+        anim?.SetTrigger("idle");
+    }
+
+    public void SetLayerRecursive(SceneObject target, int layer) => target.SetLayerRecursive(layer);
+
+    public void SetMidTarget(System.Numerics.Vector3 point) => GetComponent<EnemyMove>()?.SetMidTarget(point);
+
+    public void Freeze()
+    {
+        if (anim is not null)
+        {
+            animatorPrevSpeed = anim.speed;
+            anim.speed = 0f;
+        }
+
+        if (GetComponent<EnemyMove>() is { } move)
+        {
+            move.active = false;
+        }
+
+        frozen = true;
+    }
+
+    public void Unfreeze()
+    {
+        if (!frozen)
+        {
+            return;
+        }
+
+        frozen = false;
+        if (anim is not null)
+        {
+            anim.speed = animatorPrevSpeed;
+        }
+
+        if (active && GetComponent<EnemyMove>() is { } move)
+        {
+            move.active = true;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        anim?.RestartCurrentStates(Random.Range(0f, 1f));
+        meshObj = Transform.GetChild(2).SceneObject;
+        if (!active)
+        {
+            anim?.SetTrigger("idle");
+        }
+    }
+
+    private int Priority(Bodypart bp) => priorityList.TryGetValue(bp.Tag, out int p) ? p : 0;
+
+    private void SetArmourMaterial(Bodypart bp, Material material)
+    {
+        if (bp.Transform.ChildCount > 0 && bp.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>() is { } armour)
+        {
+            armour.Material = material;
+        }
+    }
+
+    private void LostLeg(bool twinLost, string trigger)
+    {
+        if (twinLost)
+        {
+            DropDead();
+            Transform.Parent?.SceneObject.GetComponent<EnemyManager>()?.DelayedCheckWin(0f);
+        }
+        else
+        {
+            anim?.SetTrigger(trigger);
+        }
+    }
+
+    private void LostArm(bool twinLost, string trigger)
+    {
+        anim?.SetTrigger(twinLost ? "lostOtherArm" : trigger);
+        anim?.SetInteger("armCount", twinLost ? 0 : 1);
+    }
+}

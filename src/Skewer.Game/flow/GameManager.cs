@@ -1,0 +1,201 @@
+using System.Numerics;
+using Skewer.Engine.CameraRig;
+using Skewer.Engine.Platform;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Progress;
+
+namespace Skewer.Game.Flow;
+
+/// <summary>
+/// Runs one level from its creation to its end: picks the level for the level number, builds it, resumes it
+/// at the restart point, eases the camera's framing, moves the player on when a stage is cleared and carries
+/// out the won and lost sequences. A fresh one comes with every loading of the game scene.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    /// <summary>Designed levels; the level number is the index.</summary>
+    public SceneObject[] levels = [];
+
+    public SceneObject[] bossLevels = [];
+
+    /// <summary>The HUD; found by type at the moment of use when the scene leaves it empty.</summary>
+    public ILevelHud? uiManager;
+
+    private bool win;
+
+    private bool lost;
+
+    /// <summary>The camera shot that frames the action; found by type when the scene leaves it empty.</summary>
+    public CameraShot? cvc;
+
+    /// <summary>The framing of <see cref="cvc"/>.</summary>
+    public ShotFraming? cc;
+
+    public PlatformManager? PlatformManager;
+
+    public Transform? CameraLookAt;
+
+    public Player? player;
+
+    public SceneObject? ps_winL;
+
+    public SceneObject? ps_winR;
+
+    /// <summary>The player stands at a stage and the camera easing runs.</summary>
+    public bool active = true;
+
+    public int bossLevelFrequency = 10;
+
+    /// <summary>Template of a route's walk-off steps, handed to the stage sequence.</summary>
+    public SceneObject? pathStepsPrefab;
+
+    /// <summary>Rate of the camera easing, per second.</summary>
+    public float cameraRotSpeed = 2.5f;
+
+    [NotCopied]
+    private SceneObject? levelRoot;
+
+    public bool IsWon => win;
+
+    public bool IsLost => lost;
+
+    /// <summary>The level's root object, once built.</summary>
+    public SceneObject? LevelRoot => levelRoot;
+
+    private static PlayerData Progress => SaveData.data;
+
+    public Transform? GetCurrentWall() => PlatformManager?.CurrentPlatform()?.GetWall();
+
+    public Transform? GetCurrentWall2() => PlatformManager?.CurrentPlatform()?.GetWall2();
+
+    /// <summary>Starts the current stage; for bindings made in the scene.</summary>
+    public void ActivateCurrentEnemy() => PlatformManager?.CurrentPlatform()?.Activate();
+
+    /// <summary>
+    /// Places a freshly built level so that the player resumes at the restart point: the end of the route
+    /// into that stage comes to lie at the arrow row, and every stage before it is emptied.
+    /// </summary>
+    public void MoveToRestartedPlatform(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        int k = Progress.restartPlatform;
+        if (k == -1 || PlatformManager is null)
+        {
+            return;
+        }
+
+        var stages = PlatformManager.platforms;
+        if (k < 1 || k >= stages.Length)
+        {
+            // Only a later stage of this level can be resumed; anything else is a stale point.
+            Log.Warning($"Restart point {k} is not a later stage of this level ({stages.Length} stages); starting from the first.");
+            SaveData.ClearRestartPlatform();
+            return;
+        }
+
+        PlatformManager.SetCurrentIndex(k);
+        SaveData.ClearRestartPlatform();
+        var route = stages[k - 1].GetRoute();
+        if (!route.Exists())
+        {
+            Log.Warning($"Stage {k - 1} has no route; the level stays where it was built.");
+            return;
+        }
+
+        var path = route!.Path;
+        var end = path.LocalPoints[^1] + route.Transform.Position;
+        root.Transform.Position = -(end - ArrowRowPosition());
+        PlatformManager.DestroyAllPreviousPlatforms();
+    }
+
+    /// <summary>Eases the framing tight: dead zones towards 0, soft zones towards 0.05.</summary>
+    public void EaseFraming(float deltaTime)
+    {
+        if (cc is null)
+        {
+            return;
+        }
+
+        float t = Math.Clamp(deltaTime * cameraRotSpeed, 0f, 1f);
+        cc.DeadZoneWidth = float.Lerp(cc.DeadZoneWidth, 0f, t);
+        cc.DeadZoneHeight = float.Lerp(cc.DeadZoneHeight, 0f, t);
+        cc.SoftZoneWidth = float.Lerp(cc.SoftZoneWidth, 0.05f, t);
+        cc.SoftZoneHeight = float.Lerp(cc.SoftZoneHeight, 0.05f, t);
+    }
+
+    /// <summary>Turns aiming on or off, if the crosshair is in the scene.</summary>
+    public void SetAiming(bool on)
+    {
+        var aiming = FindObjectOfType<IAimingSwitch>();
+        if (aiming is not null)
+        {
+            aiming.AimingActive = on;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        StoredSettings.Of(Runtime).DeleteKey("multiplier");
+        int level = Progress.currentLevel;
+        Hud()?.AdjustProgressBar(level);
+        levelRoot = CreateLevel(level);
+        LogEvent("LEVEL_START", level);
+        PlatformManager = levelRoot.GetComponentInChildren<PlatformManager>();
+        if (PlatformManager is null)
+        {
+            Log.Error($"Level {level} has no stage sequence.");
+            return;
+        }
+
+        PlatformManager.pathStepsPrefab = pathStepsPrefab;
+        PlatformManager.ControledStart();
+        MoveToRestartedPlatform(levelRoot);
+        cvc ??= FindObjectOfType<CameraShot>();
+        cc = cvc?.Framing;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (win || lost || !active || cvc is null)
+        {
+            return;
+        }
+
+        EaseFraming(Time.DeltaTime);
+        cvc.LookAt = PlatformManager?.CurrentPlatform()?.GetForward();
+    }
+
+    private SceneObject CreateLevel(int level)
+    {
+        var choice = LevelChoice.For(level, bossLevelFrequency, levels.Length, bossLevels.Length, Random);
+        SceneObject? template = choice.Kind switch
+        {
+            LevelKind.Boss when bossLevels.Length > 0 => bossLevels[choice.Index],
+            LevelKind.Designed => levels[choice.Index],
+            _ => null,
+        };
+
+        if (template is null)
+        {
+            // Boss and generated levels are not built yet: play the nearest designed level instead.
+            int fallback = LevelChoice.FallbackDesigned(level, bossLevelFrequency, levels.Length);
+            if (fallback < 0)
+            {
+                throw new InvalidOperationException($"Level {level} has no template and there is no designed level to play instead.");
+            }
+
+            Log.Warning($"Level {level} ({choice.Kind}) has no template yet: playing designed level {fallback}.");
+            template = levels[fallback];
+        }
+
+        return Instantiate(template, Vector3.Zero, Quaternion.Identity);
+    }
+
+    private Vector3 ArrowRowPosition() =>
+        FindObjectOfType<IArrowRow>()?.Transform.Position ?? player?.Transform.Position ?? Vector3.Zero;
+
+    private ILevelHud? Hud() => uiManager ??= FindObjectOfType<ILevelHud>();
+
+    private void LogEvent(string name, int level) =>
+        Log.Info($"Analytics: {name} number={level.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+}

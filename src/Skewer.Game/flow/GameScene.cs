@@ -1,0 +1,94 @@
+using System.Numerics;
+using Skewer.Engine.CameraRig;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Content;
+using Skewer.Game.Progress;
+
+namespace Skewer.Game.Flow;
+
+/// <summary>
+/// Builds the game scene; every level is one build, and a reload runs it again. Order matters: the save
+/// component comes first so that its first run precedes the level controller's opening sequence.
+/// </summary>
+public sealed class GameScene : ISceneBuilder
+{
+    /// <summary>The camera's place relative to the player: a little above and behind the hands.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 0.9f, -2.2f);
+
+    public void Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var content = GameContent.Of(scene.Runtime);
+        AddSurvivors(scene);
+
+        var controller = scene.Create("GameManager");
+        var gameManager = controller.AddComponent<GameManager>();
+        gameManager.levels = content.Levels;
+        gameManager.pathStepsPrefab = content.PathSteps;
+
+        var player = BuildPlayer(scene);
+        gameManager.player = player;
+        gameManager.cvc = BuildCamera(scene, player.Transform);
+
+        scene.Create("HUD");
+        gameManager.ps_winL = WinEffect(scene, "WinEffectL", -3f);
+        gameManager.ps_winR = WinEffect(scene, "WinEffectR", 3f);
+        BuildLightAndSky(scene);
+    }
+
+    private static void AddSurvivors(Scene scene)
+    {
+        // A reload brings a fresh copy; the one kept from the first load stays and the copy removes itself.
+        scene.Create("SaveData").AddComponent<SaveData>();
+        SoundTable.Create(scene);
+    }
+
+    private static Player BuildPlayer(Scene scene)
+    {
+        var o = scene.Create("Player");
+        o.Tag = "Player";
+        o.Transform.Position = StageTemplates.ViewingPoint;
+        var player = o.AddComponent<Player>();
+        scene.Create("ArrowsManager", o.Transform);
+        return player;
+    }
+
+    private static CameraShot BuildCamera(Scene scene, Transform player)
+    {
+        var o = scene.Create("Main Camera");
+        o.Tag = "MainCamera";
+        var lens = o.AddComponent<Camera>();
+        lens.fieldOfView = 46f;
+        o.Transform.Position = player.Position + CameraOffset;
+        o.Transform.LookAt(StageTemplates.ForwardAt);
+        var shot = o.AddComponent<CameraShot>();
+        shot.Follow = player;
+        shot.FollowOffset = CameraOffset;
+        return shot;
+    }
+
+    private static SceneObject WinEffect(Scene scene, string name, float side)
+    {
+        var o = scene.Create(name);
+        o.Transform.Position = StageTemplates.ViewingPoint + new Vector3(side, 1.5f, 4f);
+        o.SetActive(false);
+        return o;
+    }
+
+    private static void BuildLightAndSky(Scene scene)
+    {
+        var sun = scene.Create("Sun");
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.93f, 0.8f);
+        sun.Transform.Rotation = Rotations.Euler(48f, -35f, 0f);
+
+        var settings = scene.GetSystem<RenderSettings>();
+        settings.SkyTop = Color.FromHex("#2F6BD6");
+        settings.SkyHorizon = Color.FromHex("#F7E6C6");
+        settings.FogColor = settings.SkyHorizon;
+        settings.AmbientColor = new Color(0.5f, 0.56f, 0.7f);
+        settings.FogStart = 45f;
+        settings.FogEnd = 150f;
+    }
+}

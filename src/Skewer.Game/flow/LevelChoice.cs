@@ -1,0 +1,44 @@
+using Skewer.Engine.Scenes;
+
+namespace Skewer.Game.Flow;
+
+/// <summary>The level a level number plays: a boss every few levels, designed levels first, then generated ones.</summary>
+public readonly record struct LevelChoice(LevelKind Kind, int Index)
+{
+    /// <summary>
+    /// Chooses for level number <paramref name="level"/> with a boss every <paramref name="bossLevelFrequency"/>
+    /// levels, <paramref name="designedCount"/> designed and <paramref name="bossCount"/> boss templates.
+    /// The index is into the designed or boss templates; a generated level has none.
+    /// </summary>
+    public static LevelChoice For(int level, int bossLevelFrequency, int designedCount, int bossCount, Rng random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        ArgumentOutOfRangeException.ThrowIfNegative(level);
+        ArgumentOutOfRangeException.ThrowIfLessThan(bossLevelFrequency, 1);
+        int f = bossLevelFrequency;
+        if (level % f == f - 1)
+        {
+            return new(LevelKind.Boss, level / f == 0 ? 0 : random.Range(0, bossCount));
+        }
+
+        int n = designedCount;
+        return level >= n + (n / f) - 1 ? new(LevelKind.Generated, -1) : new(LevelKind.Designed, level);
+    }
+
+    /// <summary>
+    /// The designed level played while a level's own source is not there yet: the highest designed
+    /// template at or below the level number that is not at a boss position; -1 when there is none.
+    /// </summary>
+    public static int FallbackDesigned(int level, int bossLevelFrequency, int designedCount)
+    {
+        for (int i = Math.Min(level, designedCount - 1); i >= 0; i--)
+        {
+            if (i % bossLevelFrequency != bossLevelFrequency - 1)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}

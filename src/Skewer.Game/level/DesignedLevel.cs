@@ -1,0 +1,4 @@
+namespace Skewer.Game.Level;
+
+/// <summary>A designed level as its file describes it: its stages in play order.</summary>
+public sealed record DesignedLevel(string File, IReadOnlyList<DesignedStage> Stages);

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Skewer.Game.Level;
+
+/// <summary>
+/// One stage of a designed level: the stage template it copies, where it stands (in the level's space,
+/// turned about the vertical axis by <paramref name="Rotation"/> degrees), its enemies and walls (in the
+/// stage's own space) and an optional hand-drawn route to the next stage (anchors in the level's space).
+/// </summary>
+public sealed record DesignedStage(
+    string Template,
+    Vector3 Position,
+    float Rotation,
+    IReadOnlyList<DesignedEnemy> Enemies,
+    IReadOnlyList<DesignedWall> Walls,
+    IReadOnlyList<Vector3>? Route);

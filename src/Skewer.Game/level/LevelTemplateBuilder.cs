@@ -1,0 +1,86 @@
+using System.Numerics;
+using Skewer.Engine.Paths;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Content;
+using Skewer.Game.Flow;
+
+namespace Skewer.Game.Level;
+
+/// <summary>
+/// Turns designed levels into level templates: a root holding the stage sequence, whose children are copies
+/// of the stage templates with their walls, hidden enemies and hand-drawn routes.
+/// </summary>
+public sealed class LevelTemplateBuilder(
+    Scene templates,
+    StagePalette palette,
+    IReadOnlyDictionary<string, SceneObject> stageTemplates,
+    Func<DesignedEnemy, SceneObject?> enemyTemplate,
+    Log log)
+{
+    private readonly HashSet<string> missingKinds = [];
+
+    public SceneObject Build(DesignedLevel level, int number)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var root = templates.Create($"Level {number}");
+        var sequence = templates.Create("PlatformManager", root.Transform);
+        sequence.AddComponent<PlatformManager>();
+        for (int i = 0; i < level.Stages.Count; i++)
+        {
+            BuildStage(level.Stages[i], i, sequence.Transform);
+        }
+
+        return root;
+    }
+
+    private void BuildStage(DesignedStage data, int index, Transform sequence)
+    {
+        var turn = Rotations.Euler(0f, data.Rotation, 0f);
+        var stage = templates.Instantiate(stageTemplates[data.Template], data.Position, turn, sequence);
+        stage.Name = $"Stage {index} ({data.Template})";
+        var manager = stage.GetComponent<EnemyManager>()!;
+
+        var walls = data.Walls.Count > 0
+            ? data.Walls
+            : [new DesignedWall(StageTemplates.WallAt, StageTemplates.DefaultWallSize(data.Template))];
+        manager.wall = StageTemplates.AddWall(templates, palette, stage.Transform, "Wall", walls[0].Position, walls[0].Size);
+        if (walls.Count > 1)
+        {
+            manager.wall2 = StageTemplates.AddWall(templates, palette, stage.Transform, "Wall2", walls[1].Position, walls[1].Size);
+        }
+
+        foreach (var enemy in data.Enemies)
+        {
+            AddEnemy(enemy, stage.Transform, turn);
+        }
+
+        if (data.Route is { } anchors)
+        {
+            var route = templates.Create("Route", stage.Transform);
+            route.Transform.Position = anchors[0];
+            route.Transform.Rotation = Quaternion.Identity;
+            var path = route.AddComponent<SplinePath>();
+            path.Spline = new BezierSpline(anchors.Select(a => a - anchors[0]));
+            manager.route = path;
+        }
+    }
+
+    private void AddEnemy(DesignedEnemy data, Transform stage, Quaternion turn)
+    {
+        var template = enemyTemplate(data);
+        if (template is null)
+        {
+            if (missingKinds.Add($"{data.Kind}/{data.Armour}"))
+            {
+                log.Warning($"No enemy template for kind \"{data.Kind}\" with armour {data.Armour} yet; such enemies are left out.");
+            }
+
+            return;
+        }
+
+        // Enemies face the player (−z), and stay hidden until their stage is prepared.
+        var facing = turn * Rotations.Euler(0f, 180f, 0f);
+        var enemy = templates.Instantiate(template, stage.TransformPoint(data.Position), facing, stage);
+        enemy.SetActive(false);
+    }
+}

@@ -1,0 +1,81 @@
+using Skewer.Game.Content;
+
+namespace Skewer.Game.Tests.Enemies;
+
+public class EnemyLookTests
+{
+    [Fact]
+    public void Lock_and_unlock_colour_the_limb_slots_and_never_slot_8()
+    {
+        using var stage = new EnemyStage();
+        stage.Activate();
+        var slots = stage.Enemy.smr!;
+        var belt = slots.materials[8];
+
+        stage.Part("Arm.R").EnemyLock(null);
+        Assert.Equal(EnemyLooks.LockedSkin, slots.materials[10]);
+        Assert.Equal(EnemyLooks.LockedSkin, slots.materials[12]);
+        Assert.Equal(EnemyLooks.Skin, slots.materials[3]);
+
+        stage.Enemy.Unlock(stage.Part("Arm.R"));
+        Assert.Equal(EnemyLooks.Skin, slots.materials[10]);
+        Assert.Same(belt, slots.materials[8]);
+    }
+
+    [Fact]
+    public void The_dead_look_covers_every_segment_slot_and_leaves_the_belt_and_armour()
+    {
+        using var stage = new EnemyStage(options: new EnemyOptions { Armour = new Dictionary<string, int> { ["Head"] = 2 } });
+        stage.Activate();
+
+        stage.Enemy.DropDead();
+
+        var slots = stage.Enemy.smr!.materials;
+        foreach (var slot in stage.Enemy.MaterialSlots.Values)
+        {
+            Assert.Equal(EnemyLooks.Dead, slots[slot]);
+        }
+
+        Assert.Equal(EnemyLooks.Belt, slots[8]);
+        Assert.Equal(EnemyLooks.Unlocked[2], stage.Part("Head").Transform.GetChild(0).SceneObject.GetComponent<Skewer.Engine.Rendering.MeshRenderer>()!.Material);
+        Assert.Equal("Default", stage.Part("Hand.L").SceneObject.LayerName);
+    }
+
+    [Fact]
+    public void Armour_shows_its_layer_and_breaks_one_layer_a_hit_down_to_the_skin()
+    {
+        using var stage = new EnemyStage(options: new EnemyOptions { Armour = new Dictionary<string, int> { ["Chest"] = 2 } });
+        stage.Activate();
+        var chest = stage.Part("Chest");
+        var shell = chest.Transform.GetChild(0).SceneObject.GetComponent<Skewer.Engine.Rendering.MeshRenderer>()!;
+
+        chest.EnemyLock(null);
+        Assert.Equal(EnemyLooks.Locked[2], shell.Material);
+
+        chest.TakeLife();
+        Assert.Equal(1, chest.life);
+        Assert.Equal(EnemyLooks.Unlocked[1], shell.Material);
+        Assert.True(chest.Transform.GetChild(2).SceneObject.ActiveSelf);
+        Assert.False(chest.locked);
+        Assert.Null(stage.Enemy.currentLocked);
+
+        chest.TakeLife();
+        stage.Host.Step();
+        Assert.Equal(0, chest.life);
+        Assert.True(shell.SceneObject.IsDestroyed);
+        Assert.Equal(EnemyLooks.Skin, stage.Enemy.smr!.materials[2]);
+    }
+
+    [Fact]
+    public void A_boss_unlocks_to_its_own_skin_but_locks_like_anyone()
+    {
+        using var stage = new EnemyStage(options: new EnemyOptions { Boss = true });
+        stage.Enemy.SceneObject.AddComponent<FakeBoss>();
+        stage.Activate();
+
+        stage.Part("Head").EnemyLock(null);
+        Assert.Equal(EnemyLooks.LockedSkin, stage.Enemy.smr!.materials[1]);
+        stage.Enemy.Unlock(stage.Part("Head"));
+        Assert.Equal(EnemyLooks.BossSkin, stage.Enemy.smr!.materials[1]);
+    }
+}

@@ -1,0 +1,81 @@
+using Skewer.Game.Progress;
+
+namespace Skewer.Game.Tests.Progress;
+
+/// <summary>The record's operations in a running launch: each change is in the file at once.</summary>
+[Collection(SaveDataCollection.Name)]
+public sealed class PlayerDataTests
+{
+    [Fact]
+    public void A_new_record_owns_and_selects_skin_0_only()
+    {
+        var d = new PlayerData(1.5f);
+
+        Assert.Equal((0, 0, 0, 0, 60, 1.5f), (d.currentLevel, d.coins, d.restartPlatform, d.selectedArrowSkin, d.skinCount, d.version));
+        Assert.Equal([0], Owned(d.boughtArrowSkins));
+        Assert.Equal([0], Owned(d.boughtGloveSkins));
+        Assert.Equal(60, d.boughtGloveSkins.Length);
+        Assert.Null(d.levelInfo);
+    }
+
+    [Fact]
+    public void Buying_a_skin_owns_selects_pays_logs_the_event_once_and_saves()
+    {
+        using var world = new SaveWorld(new PlayerData(2f) { coins = 200 });
+        world.Launch().Step();
+
+        SaveData.data.BuySkin(5, 150);
+
+        var written = world.ReadFile();
+        Assert.Equal((50, 5), (written.coins, written.selectedArrowSkin));
+        Assert.Equal([0, 5], Owned(written.boughtArrowSkins));
+        Assert.Single(world.Log.Entries, e => e.Message == "Analytics event BOUGHT_SKIN index=5");
+    }
+
+    [Fact]
+    public void Buying_without_enough_coins_is_the_store_s_business()
+    {
+        using var world = new SaveWorld(new PlayerData(2f) { coins = 10 });
+        world.Launch().Step();
+
+        SaveData.data.BuySkin(59, 100);
+
+        Assert.Equal(-90, world.ReadFile().coins);
+    }
+
+    [Fact]
+    public void Unlocking_all_skins_touches_neither_glove_skins_nor_the_selection()
+    {
+        var d = new PlayerData(2f) { selectedArrowSkin = 3 };
+
+        d.UnlockAllSkins();
+
+        Assert.Equal(60, Owned(d.boughtArrowSkins).Length);
+        Assert.Equal([0], Owned(d.boughtGloveSkins));
+        Assert.Equal(3, d.selectedArrowSkin);
+    }
+
+    [Fact]
+    public void Each_operation_that_changes_the_record_saves_it()
+    {
+        using var world = new SaveWorld();
+        world.Launch().Step();
+        var d = SaveData.data;
+
+        d.CompleteLevel();
+        Assert.Equal(1, world.ReadFile().currentLevel);
+        d.CompleteLevel();
+        Assert.Equal(2, world.ReadFile().currentLevel);
+        d.AddCoins(30);
+        d.SpendCoins(5);
+        Assert.Equal(25, world.ReadFile().coins);
+        d.SelectSkin(7);
+        Assert.Equal(7, world.ReadFile().selectedArrowSkin);
+        SaveData.SetRestartPlatform(3);
+        Assert.Equal(3, world.ReadFile().restartPlatform);
+        SaveData.ClearRestartPlatform();
+        Assert.Equal(-1, world.ReadFile().restartPlatform);
+    }
+
+    private static int[] Owned(bool[] skins) => [.. Enumerable.Range(0, skins.Length).Where(i => skins[i])];
+}
