@@ -63,31 +63,19 @@ public sealed class AimingStage : IDisposable
 
     public Vector2 ScreenOf(Bodypart part) => ScreenOf(CenterOf(part.SceneObject));
 
-    public static Vector3 CenterOf(SceneObject o) => o.Transform.TransformPoint(o.GetComponent<BoxCollider>()!.center);
+    public static Vector3 CenterOf(SceneObject o) => o.Transform.TransformPoint(o.GetComponent<Collider>()!.center);
 
-    /// <summary>An enemy of tagged boxes: chest with a head on it, two arms of two segments, two legs of two segments.</summary>
+    /// <summary>An enemy from the game's template, standing (not walking) with its feet at a point.</summary>
     public Enemy AddEnemy(Vector3 feet, string name = "Enemy", int armour = 0)
     {
-        var root = Scene.Create(name, Stage.Transform);
-        root.Tag = "Enemy";
+        var armoured = armour == 0
+            ? new Dictionary<string, int>()
+            : new[] { "Arm.L", "Arm.R", "UpperLeg.L", "UpperLeg.R", "Chest", "Head" }.ToDictionary(n => n, _ => armour);
+        var root = EnemyTemplate.Build(Scene, new EnemyOptions { Name = name, Armour = armoured }, Stage.Transform);
         root.Transform.Position = feet;
-        var enemy = root.AddComponent<Enemy>();
+        var enemy = root.GetComponent<Enemy>()!;
         enemy.active = true;
-        var chest = Segment(root.Transform, "Chest", "Chest", new(0f, 1.3f, 0f), new(0.5f, 0.6f, 0.3f));
-        Segment(chest, "Head", "Head", new(0f, 0.5f, 0f), new(0.3f, 0.3f, 0.3f));
-        foreach (var side in new[] { ("L", -1f), ("R", 1f) })
-        {
-            var arm = Segment(root.Transform, $"Arm.{side.Item1}", "Arm", new(side.Item2 * 0.45f, 1.45f, 0f), new(0.2f, 0.35f, 0.2f));
-            Segment(arm, $"ForeArm.{side.Item1}", "Arm", new(0f, -0.4f, 0f), new(0.2f, 0.35f, 0.2f));
-            var leg = Segment(root.Transform, $"UpperLeg.{side.Item1}", "Leg", new(side.Item2 * 0.15f, 0.75f, 0f), new(0.2f, 0.4f, 0.2f));
-            Segment(leg, $"Leg.{side.Item1}", "Leg", new(0f, -0.45f, 0f), new(0.2f, 0.4f, 0.2f));
-        }
-
-        foreach (var part in root.GetComponentsInChildren<Bodypart>())
-        {
-            part.life = armour;
-        }
-
+        Host.Step(2);
         return enemy;
     }
 
@@ -119,16 +107,6 @@ public sealed class AimingStage : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private Transform Segment(Transform parent, string name, string tag, Vector3 local, Vector3 size)
-    {
-        var o = Scene.Create(name, parent);
-        o.Tag = tag;
-        o.Transform.LocalPosition = local;
-        o.AddComponent<BoxCollider>().size = size;
-        o.AddComponent<Bodypart>();
-        return o.Transform;
     }
 
     private sealed class Builder(AimingStage stage) : ISceneBuilder

@@ -49,7 +49,7 @@ public sealed class LockingTests
         stage.HoldOn(AimingStage.CenterOf(second.SceneObject), 0.3f);
         Assert.Equal([first.Transform, second.Transform], stage.Raycast.Targets);
         stage.Release();
-        stage.Host.Step();
+        stage.Host.Step(2);
 
         var flying = stage.Scene.FindObjectsOfType<ImpaleArrow>().Single(arrow => arrow.shooting);
         Assert.Same(first.Transform, flying.target);
