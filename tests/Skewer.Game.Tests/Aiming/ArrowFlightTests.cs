@@ -2,10 +2,11 @@ using System.Numerics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Enemies;
+using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 
-[Collection("Aiming")]
+[Collection(SaveDataCollection.Name)]
 public sealed class ArrowFlightTests
 {
     [Fact]

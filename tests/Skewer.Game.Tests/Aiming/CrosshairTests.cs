@@ -1,9 +1,10 @@
 using System.Numerics;
 using Skewer.Game.Progress;
+using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 
-[Collection("Aiming")]
+[Collection(SaveDataCollection.Name)]
 public sealed class CrosshairTests
 {
     [Fact]

@@ -1,10 +1,11 @@
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Progress;
+using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 
-[Collection("Aiming")]
+[Collection(SaveDataCollection.Name)]
 public sealed class MagazineTests
 {
     [Fact]
