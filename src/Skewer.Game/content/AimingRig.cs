@@ -14,9 +14,9 @@ public static class AimingRig
     /// <summary>The row, as offsets from the magazine: slot 0 is the firing place, in front of the camera.</summary>
     public static readonly Vector3[] RowOffsets =
     [
-        new(0f, 0.62f, -1.3f),
-        new(0.22f, 0.56f, -1.36f),
-        new(0.36f, 0.52f, -1.42f),
+        new(0f, 0.66f, -1.3f),
+        new(0.1f, 0.6f, -1.38f),
+        new(0.17f, 0.56f, -1.45f),
     ];
 
     /// <summary>

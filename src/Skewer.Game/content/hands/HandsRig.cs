@@ -21,8 +21,8 @@ public static class HandsRig
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(camera);
-        var bow = Hand(scene, camera, "HandsBow", new Vector3(-0.28f, -0.3f, 0.85f), bowHand: true);
-        var draw = Hand(scene, camera, "HandsString", new Vector3(0.2f, -0.34f, 0.6f), bowHand: false);
+        var bow = Hand(scene, camera, "HandsBow", new Vector3(-0.2f, -0.36f, 1.2f), bowHand: true);
+        var draw = Hand(scene, camera, "HandsString", new Vector3(0.16f, -0.42f, 1.05f), bowHand: false);
         return (bow, draw);
     }
 
@@ -61,6 +61,7 @@ public static class HandsRig
     {
         var root = scene.Create(name, camera);
         root.Transform.LocalPosition = at;
+        root.Transform.LocalScale = new Vector3(0.55f);
         var grip = scene.Create("Grip", root.Transform);
         Block(grip.Transform, "Palm", Vector3.Zero, new Vector3(0.1f, 0.12f, 0.1f), Glove);
         Block(grip.Transform, "Fingers", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.09f, 0.05f, 0.06f), Glove);
