@@ -4,6 +4,7 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
+using Skewer.Game.UI;
 
 namespace Skewer.Game.Aiming;
 
@@ -11,7 +12,7 @@ namespace Skewer.Game.Aiming;
 /// The row of ready arrows in front of the camera: launches the front one, glides the next into the firing
 /// place and refills the row when one arrow is left, so the player never runs out.
 /// </summary>
-public sealed class ArrowsManager : Component, IArrowRow
+public sealed class ArrowsManager : Component, IArrowRow, IArrowMagazine
 {
     public SceneObject[] arrowsPrefabs = [];
     public SceneObject? explosiveArrowPrefab;
@@ -25,6 +26,9 @@ public sealed class ArrowsManager : Component, IArrowRow
     public bool explosive;
 
     private Queue<Arrow>? arrows;
+
+    /// <summary>How many arrows have left the row this level.</summary>
+    public int LaunchedCount { get; private set; }
 
     /// <summary>The arrows of the row, front first; empty before the game starts.</summary>
     public IReadOnlyCollection<Arrow> Arrows => arrows ?? (IReadOnlyCollection<Arrow>)[];
@@ -146,6 +150,7 @@ public sealed class ArrowsManager : Component, IArrowRow
         handsAnim?.SetTrigger("throw");
         handsAnim2?.SetTrigger("throw");
         arrow = arrows.Dequeue();
+        LaunchedCount++;
         return true;
     }
 

@@ -6,6 +6,7 @@ using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
+using Skewer.Game.UI;
 
 namespace Skewer.Game.Aiming;
 
@@ -13,7 +14,7 @@ namespace Skewer.Game.Aiming;
 /// Turns the one-finger drag into the crosshair's screen position (pixels, in its transform) and fires the
 /// shot when the finger lifts. On the first two levels the tutorial holds the shot back.
 /// </summary>
-public sealed class CrosshairMovement2 : Component, IAimingSwitch
+public sealed class CrosshairMovement2 : Component, IAimingSwitch, ICrosshairControl
 {
     /// <summary>Seconds from the start of a game to the crosshair taking input.</summary>
     public const float ActivationDelay = 0.5f;

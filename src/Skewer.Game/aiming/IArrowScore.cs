@@ -16,5 +16,5 @@ public interface IArrowScore
     void EndCombo(int combo);
 
     /// <summary>The arrow reached the wall with fewer than two impaled parts.</summary>
-    void AddToWonCurrentArrow(int coins);
+    void AddToWonCurrentArrow(bool withCombo);
 }

@@ -146,7 +146,7 @@ public sealed class ImpaleArrow : Arrow
         var score = FindObjectOfType<IArrowScore>();
         if (myCombo < 2)
         {
-            score?.AddToWonCurrentArrow(0);
+            score?.AddToWonCurrentArrow(false);
         }
         else
         {

@@ -4,6 +4,7 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
+using Skewer.Game.Aiming;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
@@ -15,7 +16,7 @@ namespace Skewer.Game.UI;
 /// display with the level's coin and combo bookkeeping, the tutorial overlay and the curtain that ends
 /// every level with a reload. A fresh one comes with every loading of the game scene.
 /// </summary>
-public sealed partial class UIManager : Component, ICoinCounter, ILevelHud
+public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArrowScore, ITutorialHud
 {
     internal LostUIManager? lostManager;
 
@@ -66,6 +67,8 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud
     private int coinsCurrentArrow;
 
     public bool isTutorialOpen;
+
+    public bool IsTutorialOpen => isTutorialOpen;
 
     private int comboMultiplier = 1;
 
@@ -133,6 +136,16 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud
         comboFadeOut = comboDisplay?.TweenAlpha(0f, 0.2f).Delayed(0.5f);
         comboMultiplier = 1;
         coinsCurrentArrow = 0;
+    }
+
+    /// <summary>
+    /// <see cref="EndCombo()"/> with the calling arrow's own combo count, so an arrow that reaches the wall
+    /// while a later one is still adding to the box pays its own combo, not the other's.
+    /// </summary>
+    public void EndCombo(int combo)
+    {
+        comboMultiplier = combo;
+        EndCombo();
     }
 
     /// <summary>At the wall after fewer than two parts: the level total shows; the arrow's coins carry on to the next combo.</summary>

@@ -219,7 +219,7 @@ public sealed class HudRecorder : Component, IArrowScore, ITutorialHud, ICoinCou
 
     public void EndCombo(int combo) => Calls.Add($"EndCombo {combo}");
 
-    public void AddToWonCurrentArrow(int coins) => Calls.Add($"AddToWonCurrentArrow {coins}");
+    public void AddToWonCurrentArrow(bool withCombo) => Calls.Add($"AddToWonCurrentArrow {withCombo}");
 
     public void AddScore(int coins) => Calls.Add($"AddScore {coins}");
 }

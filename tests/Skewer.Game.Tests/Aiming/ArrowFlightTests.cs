@@ -52,7 +52,7 @@ public sealed class ArrowFlightTests
         Assert.False(armoured.taken);
         Assert.False(armoured.locked);
         Assert.True(bare.taken);
-        Assert.Equal(["AddScore 1", "AddToWonCurrentArrow 0"], stage.Hud.Calls);
+        Assert.Equal(["AddScore 1", "AddToWonCurrentArrow False"], stage.Hud.Calls);
     }
 
     [Theory]
