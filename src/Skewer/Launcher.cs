@@ -1,5 +1,6 @@
 using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
+using Skewer.Engine.Input;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Devtools;
@@ -32,10 +33,9 @@ internal static class Launcher
             return SaveDumpCommand.Run(options.SaveDumpFile, Console.Out, Console.Error);
         }
 
-        var missing = NotYetBuilt(options);
-        if (missing is not null)
+        if (options.Levels is not null && !options.Headless)
         {
-            Console.Error.WriteLine($"Skewer: {missing} is not built yet.");
+            Console.Error.WriteLine("Skewer: --levels counts levels on the headless host; add --headless.");
             return 2;
         }
 
@@ -79,15 +79,24 @@ internal static class Launcher
 
         // A screenshot run needs a last frame to capture: two seconds unless told otherwise.
         int windowFrames = options.Frames ?? (options.Screenshot is null ? 0 : 120);
+        var finger = options.Autoplay ? new ScriptedInput() : null;
         using (var window = new WindowHost(new WindowHostOptions
         {
             DataFolder = dataFolder,
             Seed = seed,
             DevMode = options.Dev,
             ScreenshotPath = options.Screenshot,
+            Script = finger,
         }))
         {
             Prepare(window.Runtime, options);
+            if (finger is not null)
+            {
+                // The bot plays in the window through the same scripted finger as on the headless host.
+                var bot = new AutoPlayer(window.Runtime, finger);
+                window.BeforeFrame += () => bot.BeforeFrame(HeadlessHost.FrameTime);
+            }
+
             window.Runtime.LoadScene(StartScene(options));
             window.Run(windowFrames);
             if (options.Screenshot is not null)
@@ -117,6 +126,4 @@ internal static class Launcher
     /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
     private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
 
-    private static string? NotYetBuilt(CommandLine options) =>
-        (options.Autoplay || options.Levels is not null) && !options.Headless ? "--autoplay in a window" : null;
 }
