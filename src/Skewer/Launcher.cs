@@ -65,6 +65,11 @@ internal static class Launcher
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
             Prepare(host.Runtime, options);
+            if (options.Autoplay)
+            {
+                return AutoplayRun.Run(host, options.Levels, options.Frames);
+            }
+
             host.Runtime.LoadScene(StartScene(options));
             int frames = options.Frames ?? 600;
             host.Run(frames);
@@ -112,13 +117,6 @@ internal static class Launcher
     /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
     private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
 
-    private static string? NotYetBuilt(CommandLine options)
-    {
-        if (options.Autoplay)
-        {
-            return "--autoplay";
-        }
-
-        return options.Levels is not null ? "--levels" : null;
-    }
+    private static string? NotYetBuilt(CommandLine options) =>
+        (options.Autoplay || options.Levels is not null) && !options.Headless ? "--autoplay in a window" : null;
 }

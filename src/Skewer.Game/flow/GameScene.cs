@@ -31,6 +31,7 @@ public sealed class GameScene : ISceneBuilder
         var player = BuildPlayer(scene);
         gameManager.player = player;
         gameManager.cvc = BuildCamera(scene, player.Transform);
+        AimingRig.Build(scene, player.Transform.Find("ArrowsManager")?.SceneObject);
 
         gameManager.uiManager = HudBuilder.Build(scene);
         gameManager.ps_winL = WinEffect(scene, "WinEffectL", -3f);
