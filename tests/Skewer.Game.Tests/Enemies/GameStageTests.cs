@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
 using Skewer.Game.Enemies;
 using Skewer.Game.Tests.Progress;
 
@@ -73,6 +74,9 @@ public class GameStageTests
         world.Walk(enemy);
         Assert.True(world.Host.StepUntil(() => GameStageWorld.FlatDistance(enemy.Transform.Position, world.LostWall.Position) < 6f, 30f));
 
+        var body = enemy.meshObj!.GetComponent<RigidSkin>()!;
+        body.Apply();
+        Assert.Single(body.Pieces);
         var arm = GameStageWorld.Part(enemy, "Arm.L");
         var pieces = new[] { "Arm.L", "ForeArm.L", "Hand.L" }.Select(n => GameStageWorld.Part(enemy, n).GetComponent<Rigidbody>()!).ToArray();
         arrow.Transform.Position = arm.Transform.Position;
@@ -89,6 +93,12 @@ public class GameStageTests
         Assert.True(Vector3.Distance(rootAt, enemy.Transform.Position) > 0.8f, "the enemy stopped walking");
         Assert.True(Vector3.Distance(armAt with { Y = 0f }, arm.Transform.Position with { Y = 0f }) < 0.5f, "the walking enemy dragged its torn arm along");
         Assert.True(enemy.active);
+
+        // The body and the torn arm each cast a shadow of their own, the arm's where it lies.
+        var skin = enemy.meshObj!.GetComponent<RigidSkin>()!;
+        skin.Apply();
+        Assert.Equal(2, skin.Pieces.Count);
+        Assert.Contains(skin.Pieces, p => Vector3.Distance(enemy.meshObj.Transform.TransformPoint((p.Min + p.Max) * 0.5f) with { Y = 0f }, armAt with { Y = 0f }) < 0.6f);
 
         // The enemy waits; its arm is thrown into the wall.
         enemy.StayPut();
