@@ -115,7 +115,8 @@ internal static class Launcher
     }
 
     /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
-    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
+    private static ISceneBuilder StartScene(CommandLine options) =>
+        options.Demo ? new DemoScene() : options.EnemyShow is { } moment ? new EnemyShowcase(moment) : new GameScene();
 
     private static string? NotYetBuilt(CommandLine options) =>
         (options.Autoplay || options.Levels is not null) && !options.Headless ? "--autoplay in a window" : null;
