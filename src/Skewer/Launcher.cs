@@ -124,6 +124,7 @@ internal static class Launcher
     }
 
     /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
-    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new DemoScene() : new GameScene();
+    private static ISceneBuilder StartScene(CommandLine options) =>
+        options.Demo ? new DemoScene() : options.EnemyShow is { } moment ? new EnemyShowcase(moment) : new GameScene();
 
 }
