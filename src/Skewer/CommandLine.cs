@@ -21,8 +21,11 @@ internal sealed record CommandLine
 
     public bool Dev { get; init; }
 
-    /// <summary>Start the engine's demonstration scene instead of the game.</summary>
+    /// <summary>Developer start: the demonstration scene of the engine's packages instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Developer start: the game with one enemy moment staged (walk, armour, limb, dead).</summary>
+    public string? EnemyShow { get; init; }
 
     public string? Screenshot { get; init; }
 
@@ -43,7 +46,8 @@ internal sealed record CommandLine
           --seed N             seed all randomness
           --level N            developer start: set the level number first
           --dev                developer keys and tools on
-          --demo               the engine's demonstration scene instead of the game
+          --demo               developer start: the engine demonstration scene
+          --enemy-show MOMENT  developer start: the game with an enemy moment staged (walk, armour, limb, dead)
           --screenshot FILE    window host: save a PNG of the last frame and exit
           save-dump FILE       print the progress record in FILE as JSON
         """;
@@ -86,6 +90,18 @@ internal sealed record CommandLine
                         }
 
                         result = result with { DataDir = v };
+                        break;
+                    }
+
+                case "--enemy-show":
+                    {
+                        var v = Value();
+                        if (v is null || !Skewer.Game.Devtools.EnemyShowcase.Moments.Contains(v))
+                        {
+                            return (null, $"--enemy-show needs one of {string.Join(", ", Skewer.Game.Devtools.EnemyShowcase.Moments)}");
+                        }
+
+                        result = result with { EnemyShow = v };
                         break;
                     }
 

@@ -1,4 +1,6 @@
+using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
+using Skewer.Engine.Input;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Devtools;
@@ -31,10 +33,9 @@ internal static class Launcher
             return SaveDumpCommand.Run(options.SaveDumpFile, Console.Out, Console.Error);
         }
 
-        var missing = NotYetBuilt(options);
-        if (missing is not null)
+        if (options.Levels is not null && !options.Headless)
         {
-            Console.Error.WriteLine($"Skewer: {missing} is not built yet.");
+            Console.Error.WriteLine("Skewer: --levels counts levels on the headless host; add --headless.");
             return 2;
         }
 
@@ -64,6 +65,11 @@ internal static class Launcher
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
             Prepare(host.Runtime, options);
+            if (options.Autoplay)
+            {
+                return AutoplayRun.Run(host, options.Levels, options.Frames);
+            }
+
             host.Runtime.LoadScene(StartScene(options));
             int frames = options.Frames ?? 600;
             host.Run(frames);
@@ -73,15 +79,24 @@ internal static class Launcher
 
         // A screenshot run needs a last frame to capture: two seconds unless told otherwise.
         int windowFrames = options.Frames ?? (options.Screenshot is null ? 0 : 120);
+        var finger = options.Autoplay ? new ScriptedInput() : null;
         using (var window = new WindowHost(new WindowHostOptions
         {
             DataFolder = dataFolder,
             Seed = seed,
             DevMode = options.Dev,
             ScreenshotPath = options.Screenshot,
+            Script = finger,
         }))
         {
             Prepare(window.Runtime, options);
+            if (finger is not null)
+            {
+                // The bot plays in the window through the same scripted finger as on the headless host.
+                var bot = new AutoPlayer(window.Runtime, finger);
+                window.BeforeFrame += () => bot.BeforeFrame(HeadlessHost.FrameTime);
+            }
+
             window.Runtime.LoadScene(StartScene(options));
             if (options.Frames is not null)
             {
@@ -126,16 +141,8 @@ internal static class Launcher
         }
     }
 
-    /// <summary>The scene the game starts with.</summary>
-    private static ISceneBuilder StartScene(CommandLine options) => options.Demo ? new Demo.DemoScene() : new GameScene();
+    /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
+    private static ISceneBuilder StartScene(CommandLine options) =>
+        options.Demo ? new DemoScene() : options.EnemyShow is { } moment ? new EnemyShowcase(moment) : new GameScene();
 
-    private static string? NotYetBuilt(CommandLine options)
-    {
-        if (options.Autoplay)
-        {
-            return "--autoplay";
-        }
-
-        return options.Levels is not null ? "--levels" : null;
-    }
 }

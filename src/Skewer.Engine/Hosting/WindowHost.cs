@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Skewer.Engine.Input;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Rendering.Window;
 using Skewer.Engine.Scenes;
@@ -16,11 +17,13 @@ public sealed class WindowHost : IHost
     private readonly RaylibInput input = new();
     private readonly RaylibFrameRenderer renderer = new();
     private readonly string? screenshotPath;
+    private readonly bool scripted;
 
     public WindowHost(WindowHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         screenshotPath = options.ScreenshotPath;
+        scripted = options.Script is not null;
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
         RaylibApi.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
@@ -33,7 +36,7 @@ public sealed class WindowHost : IHost
             Seed = options.Seed,
             DevMode = options.DevMode,
             Headless = false,
-            Input = input,
+            Input = options.Script ?? (IInputSource)input,
             ScreenWidth = area.Width,
             ScreenHeight = area.Height,
         });
@@ -51,6 +54,9 @@ public sealed class WindowHost : IHost
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int LastDrawCalls => renderer.LastDrawCalls;
 
+    /// <summary>Raised before each frame runs, for whatever drives a scripted finger.</summary>
+    public event Action? BeforeFrame;
+
     public void Run(int maxFrames)
     {
         for (int frame = 0; (maxFrames == 0 || frame < maxFrames) && !StopRequested && !RaylibApi.WindowShouldClose(); frame++)
@@ -64,7 +70,8 @@ public sealed class WindowHost : IHost
                 renderer.SaveScreenAtEndOfFrame(screenshotPath);
             }
 
-            Runtime.RunFrame(RaylibApi.GetFrameTime());
+            BeforeFrame?.Invoke();
+            Runtime.RunFrame(scripted ? HeadlessHost.FrameTime : RaylibApi.GetFrameTime());
         }
     }
 

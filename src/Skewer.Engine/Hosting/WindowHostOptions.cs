@@ -1,3 +1,5 @@
+using Skewer.Engine.Input;
+
 namespace Skewer.Engine.Hosting;
 
 public sealed class WindowHostOptions
@@ -19,4 +21,10 @@ public sealed class WindowHostOptions
 
     /// <summary>Saves a PNG of the window at the last frame of <see cref="IHost.Run"/>.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// A scripted finger instead of the real mouse and keyboard (the bot in a window). Frames then take a
+    /// fixed 1/60 s, so a scripted run plays the same whatever the machine draws.
+    /// </summary>
+    public ScriptedInput? Script { get; init; }
 }

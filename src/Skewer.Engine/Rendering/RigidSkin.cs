@@ -25,6 +25,22 @@ public sealed class RigidSkin : Component
     [NotCopied]
     private int[] boneOfVertex = [];
 
+    [NotCopied]
+    private readonly List<(Vector3 Min, Vector3 Max)> pieces = [];
+
+    [NotCopied]
+    private int[] pieceOfBone = [];
+
+    [NotCopied]
+    private readonly List<Transform?> pieceTops = [];
+
+    /// <summary>
+    /// Bounds, in the renderer's space, of each piece that hangs together (parts whose bones are joined
+    /// through other bones of this skin), as placed by the last <see cref="Apply"/>: a torn-off limb is a
+    /// piece of its own, so it casts its own shadow.
+    /// </summary>
+    public IReadOnlyList<(Vector3 Min, Vector3 Max)> Pieces => pieces;
+
     /// <summary>Places every part now (done each frame after the animation, while something draws).</summary>
     public void Apply()
     {
@@ -40,23 +56,30 @@ public sealed class RigidSkin : Component
         }
 
         var toLocal = Transform.WorldToLocal;
+        FindPieces();
         var positions = skinned!.Positions;
         var normals = skinned.Normals;
         for (int i = 0; i < positions.Length; i++)
         {
             var bone = Bone(boneOfVertex[i]);
-            if (bone is null)
+            if (bone is not null)
             {
-                continue;
+                var m = bone.LocalToWorld * toLocal;
+                positions[i] = Vector3.Transform(bindPositions[i], m);
+                if (i < normals.Length)
+                {
+                    normals[i] = Vector3.Normalize(Vector3.TransformNormal(bindNormals[i], m));
+                }
             }
 
-            var m = bone.LocalToWorld * toLocal;
-            positions[i] = Vector3.Transform(bindPositions[i], m);
-            if (i < normals.Length)
-            {
-                normals[i] = Vector3.Normalize(Vector3.TransformNormal(bindNormals[i], m));
-            }
+            int b = boneOfVertex[i];
+            int piece = b >= 0 && b < pieceOfBone.Length ? pieceOfBone[b] : pieces.Count - 1;
+            var (min, max) = pieces[piece];
+            pieces[piece] = (Vector3.Min(min, positions[i]), Vector3.Max(max, positions[i]));
         }
+
+        // A piece with no vertices (a destroyed bone's, say) has nothing to bound.
+        pieces.RemoveAll(p => p.Min.X > p.Max.X);
 
         skinned.MarkChanged();
     }
@@ -79,6 +102,41 @@ public sealed class RigidSkin : Component
 
         var bone = bones[index];
         return bone is null || bone.SceneObject.IsDestroyed ? null : bone;
+    }
+
+    /// <summary>Gives each bone the piece of the topmost bone it hangs from; one last piece for parts without a bone.</summary>
+    private void FindPieces()
+    {
+        pieces.Clear();
+        if (pieceOfBone.Length != bones.Length)
+        {
+            pieceOfBone = new int[bones.Length];
+        }
+
+        var tops = pieceTops;
+        tops.Clear();
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var top = Bone(i);
+            while (top?.Parent is { } parent && Array.IndexOf(bones, parent) >= 0)
+            {
+                top = parent;
+            }
+
+            int piece = tops.IndexOf(top);
+            if (piece < 0)
+            {
+                piece = tops.Count;
+                tops.Add(top);
+            }
+
+            pieceOfBone[i] = piece;
+        }
+
+        for (int i = 0; i <= tops.Count; i++)
+        {
+            pieces.Add((new Vector3(float.MaxValue), new Vector3(float.MinValue)));
+        }
     }
 
     private void Bind(MeshRenderer renderer)

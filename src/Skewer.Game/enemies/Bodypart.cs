@@ -192,12 +192,23 @@ public sealed class Bodypart : Component
         }
     }
 
-    public static int CountDecendants(Transform transform)
+    public static int CountDecendants(Transform transform) => CountDecendants(transform, _ => true);
+
+    /// <summary>
+    /// Descendants of the body alone: armour and its break effects are worn, not part of it, so an armoured
+    /// enemy is reduced to its torso at the same count as a bare one.
+    /// </summary>
+    public static int CountBodyDecendants(Transform transform) => CountDecendants(transform, t => !t.SceneObject.CompareTag(EnemyArmour.Tag));
+
+    private static int CountDecendants(Transform transform, Func<Transform, bool> counts)
     {
-        int count = transform.ChildCount;
+        int count = 0;
         foreach (var child in transform.Children)
         {
-            count += CountDecendants(child);
+            if (counts(child))
+            {
+                count += 1 + CountDecendants(child, counts);
+            }
         }
 
         return count;
@@ -279,7 +290,7 @@ public sealed class Bodypart : Component
             LeaveBody(owner, broadcaster);
         }
 
-        if (owner is not null && !owner.IsDestroyed && CountDecendants(owner.Transform) == EnemyTemplate.TorsoDescendants)
+        if (owner is not null && !owner.IsDestroyed && CountBodyDecendants(owner.Transform) == EnemyTemplate.TorsoDescendants)
         {
             // What is left is no body any more: it dies, if it was alive, before its root goes.
             if (owner.active)

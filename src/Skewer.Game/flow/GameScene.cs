@@ -4,6 +4,7 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
 using Skewer.Game.Progress;
+using Skewer.Game.UI;
 
 namespace Skewer.Game.Flow;
 
@@ -30,8 +31,9 @@ public sealed class GameScene : ISceneBuilder
         var player = BuildPlayer(scene);
         gameManager.player = player;
         gameManager.cvc = BuildCamera(scene, player.Transform);
+        AimingRig.Build(scene, player.Transform.Find("ArrowsManager")?.SceneObject);
 
-        scene.Create("HUD");
+        gameManager.uiManager = HudBuilder.Build(scene);
         gameManager.ps_winL = WinEffect(scene, "WinEffectL", -3f);
         gameManager.ps_winR = WinEffect(scene, "WinEffectR", 3f);
         BuildLightAndSky(scene);

@@ -5,8 +5,8 @@ using Skewer.Engine.Scenes;
 namespace Skewer.App.Demo;
 
 /// <summary>
-/// Flat drawing over the demo: a caption, and a ring on the walker's head placed by the camera's
-/// world-to-screen maths, so a glance shows the drawn 3D and the maths agree.
+/// Flat drawing over the demo: a ring on the walker's head placed by the camera's world-to-screen
+/// maths, so a glance shows the drawn 3D and the maths agree.
 /// </summary>
 internal sealed class DemoOverlay : SceneSystem, IOverlay
 {
@@ -16,13 +16,6 @@ internal sealed class DemoOverlay : SceneSystem, IOverlay
 
     public void DrawOverlay(IPainter2D painter)
     {
-        const string caption = "drag to aim";
-        float size = painter.Height * 0.04f;
-        var extent = painter.MeasureText(caption, size);
-        var at = new Vector2((painter.Width - extent.X) * 0.5f, painter.Height * 0.88f);
-        painter.DrawText(caption, at + new Vector2(2f, 3f), size, new Color(0.1f, 0.12f, 0.25f, 0.6f));
-        painter.DrawText(caption, at, size, Color.White);
-
         var camera = Camera.MainOf(Scene);
         if (Target is null || camera is null)
         {

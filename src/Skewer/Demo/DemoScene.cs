@@ -1,12 +1,21 @@
 using System.Numerics;
+using Skewer.Engine.CameraRig;
+using Skewer.Engine.Paths;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 
 namespace Skewer.App.Demo;
 
-/// <summary>A small bright scene that exercises the stack until the game scene takes its place.</summary>
+/// <summary>
+/// A small bright scene that shows the engine's packages at work: a walker riding a looping bezier path,
+/// a camera rig swinging between the walker and a ball, and an interface whose button punches the ball.
+/// </summary>
 internal sealed class DemoScene : ISceneBuilder
 {
+    /// <summary>The loop the walker rides, in the path object's local space.</summary>
+    private static readonly Vector3[] Loop =
+        [new(0f, 0f, 1.2f), new(2.4f, 0f, 5.5f), new(0.6f, 0f, 9.6f), new(-2.8f, 0f, 10.4f), new(-1.2f, 0f, 5f)];
+
     public void Build(Scene scene)
     {
         var settings = scene.GetSystem<RenderSettings>();
@@ -19,6 +28,7 @@ internal sealed class DemoScene : ISceneBuilder
         cameraObject.AddComponent<Camera>().fieldOfView = 55f;
         cameraObject.Transform.Position = new Vector3(0, 6.5f, -7.5f);
         cameraObject.Transform.LookAt(new Vector3(0, 1.2f, 8f));
+        var shot = cameraObject.AddComponent<CameraShot>();
 
         var sun = scene.Create("Sun");
         sun.AddComponent<Light>();
@@ -40,12 +50,13 @@ internal sealed class DemoScene : ISceneBuilder
         }
 
         Prop(scene, "Barrel", Primitives.Cylinder(1.1f, 1.4f, 10), "#E63946", new Vector3(-2.4f, 0.9f, 7f));
-        Prop(scene, "Ball", Primitives.Sphere(1.2f), "#FFB703", new Vector3(2.2f, 0.8f, 4f));
+        var ball = Prop(scene, "Ball", Primitives.Sphere(1.2f), "#FFB703", new Vector3(-2f, 0.8f, 3f));
         Prop(scene, "Crate", Primitives.BevelledBox(new Vector3(1.2f, 1.2f, 1.2f), 0.12f), "#F4A261", new Vector3(2.6f, 0.8f, 9.5f)).Transform.Rotation = Rotations.Euler(0, 25, 0);
         Prop(scene, "Cone", Primitives.Cone(1f, 1.6f, 8), "#8338EC", new Vector3(-1.2f, 1f, 11f));
 
+        var path = BuildPath(scene);
         var walker = Prop(scene, "Walker", Primitives.Capsule(0.8f, 2f), "#3A86FF", new Vector3(0, 1.2f, 6f));
-        walker.AddComponent<DemoPatrol>();
+        walker.AddComponent<DemoRider>().path = path;
         var head = Prop(scene, "Walker head", Primitives.Sphere(0.7f), "#2B5FC7", Vector3.Zero);
         head.Transform.SetParent(walker.Transform, keepWorldPose: false);
         head.Transform.LocalPosition = new Vector3(0, 1.35f, 0);
@@ -64,6 +75,33 @@ internal sealed class DemoScene : ISceneBuilder
         text.size = 1.6f;
 
         DemoPhysics.Add(scene);
+        var director = scene.Create("Director").AddComponent<DemoDirector>();
+        director.shot = shot;
+        director.first = walker.Transform;
+        director.second = ball.Transform;
+        director.punchTarget = ball.Transform;
+        DemoInterface.Build(scene, director);
+    }
+
+    private static SplinePath BuildPath(Scene scene)
+    {
+        var o = scene.Create("Path");
+        o.Transform.Position = new Vector3(0f, 0.25f, 0f);
+        var path = o.AddComponent<SplinePath>();
+        path.Spline = new BezierSpline(Loop, closed: true);
+        path.MinVertexSpacing = 0.05f;
+
+        // Small markers every so often show the curve the walker follows.
+        var line = path.Path;
+        var marker = Primitives.Sphere(0.22f, 8, 6);
+        var paint = new Material("Path marker", Color.FromHex("#FFFFFF"));
+        int count = (int)(line.Length / 0.7f);
+        for (int i = 0; i < count; i++)
+        {
+            Solid(scene, $"Path marker {i}", marker, paint, line.GetPointAtDistance(i * line.Length / count, PathEndRule.Loop));
+        }
+
+        return path;
     }
 
     private static SceneObject Solid(Scene scene, string name, Mesh mesh, Material material, Vector3 position)

@@ -81,15 +81,28 @@ public class DismemberTests
         Assert.Equal("NoArms", armless.Enemy.anim.CurrentStateName(1));
     }
 
-    [Fact]
-    public void Tearing_off_every_limb_leaves_the_torso_count_and_the_root_goes_with_the_model_kept()
+    /// <summary>Armour on head and chest, and how many of its layers an arrow has broken before the limbs go.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(1, 1)]
+    public void Tearing_off_every_limb_leaves_the_torso_count_and_the_root_goes_with_the_model_kept(int armour, int broken)
     {
-        using var stage = new EnemyStage();
+        var options = armour == 0 ? EnemyOptions.Plain : new EnemyOptions { Armour = new Dictionary<string, int> { ["Head"] = armour, ["Chest"] = armour } };
+        using var stage = new EnemyStage(options: options);
         var arrow = stage.Scene.Create("Arrow").AddComponent<Rigidbody>();
         arrow.IsKinematic = true;
         stage.Activate();
         stage.Host.Step();
         var enemy = stage.Enemy;
+        for (int i = 0; i < broken; i++)
+        {
+            stage.Part("Head").TakeLife();
+            stage.Part("Chest").TakeLife();
+        }
+
+        stage.Host.Step();
         var model = enemy.meshObj!;
 
         foreach (var limb in new[] { "Arm.L", "Arm.R", "UpperLeg.L" })

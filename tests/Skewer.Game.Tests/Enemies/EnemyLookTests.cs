@@ -1,3 +1,5 @@
+using System.Numerics;
+using Skewer.Engine.Rendering;
 using Skewer.Game.Content;
 
 namespace Skewer.Game.Tests.Enemies;
@@ -55,7 +57,18 @@ public class EnemyLookTests
         chest.TakeLife();
         Assert.Equal(1, chest.life);
         Assert.Equal(EnemyLooks.Unlocked[1], shell.Material);
-        Assert.True(chest.Transform.GetChild(2).SceneObject.ActiveSelf);
+        var effect = chest.Transform.GetChild(2).SceneObject;
+        Assert.True(effect.ActiveSelf);
+
+        // The broken layer's chips burst off in its steel and fly clear of the chest, up and out.
+        stage.Host.StepSeconds(0.25f);
+        var chips = effect.GetComponents<ParticleBurst>().First(b => b.color == EnemyLooks.Unlocked[2].Color);
+        Assert.Equal(EnemyArmour.ChipCount, chips.AliveCount);
+        var centre = effect.Transform.Position;
+        Assert.All(chips.Particles, p => Assert.True(Vector3.Distance(p.Position, centre) > 0.3f, $"chip at {p.Position}, chest at {centre}"));
+        Assert.Contains(chips.Particles, p => p.Position.Y > centre.Y);
+        stage.Host.StepSeconds(1f);
+        Assert.Equal(0, chips.AliveCount);
         Assert.False(chest.locked);
         Assert.Null(stage.Enemy.currentLocked);
 

@@ -27,7 +27,20 @@ internal sealed class BlobShadows
 
         foreach (var r in renderers)
         {
-            if (r.castsBlobShadow)
+            if (!r.castsBlobShadow)
+            {
+                continue;
+            }
+
+            // A segmented body casts one shadow per piece, so a torn-off limb has its own.
+            if (r.GetComponent<RigidSkin>() is { Pieces.Count: > 0 } skin)
+            {
+                foreach (var (min, max) in skin.Pieces)
+                {
+                    AddShadow(WorldBounds(r.Transform, min, max), lighting, list);
+                }
+            }
+            else
             {
                 AddShadow(WorldBounds(r), lighting, list);
             }
@@ -37,7 +50,12 @@ internal sealed class BlobShadows
     public static (Vector3 Min, Vector3 Max) WorldBounds(MeshRenderer renderer)
     {
         var (min, max) = renderer.mesh!.Bounds;
-        var m = renderer.Transform.LocalToWorld;
+        return WorldBounds(renderer.Transform, min, max);
+    }
+
+    private static (Vector3 Min, Vector3 Max) WorldBounds(Scenes.Transform transform, Vector3 min, Vector3 max)
+    {
+        var m = transform.LocalToWorld;
         var wMin = new Vector3(float.MaxValue);
         var wMax = new Vector3(float.MinValue);
         for (int i = 0; i < 8; i++)

@@ -36,7 +36,9 @@ public static class EnemyAnimations
         var limpLeft = legs.AddState("LimpLeft", EnemyClips.Limp(lostLeft: true));
         var limpRight = legs.AddState("LimpRight", EnemyClips.Limp(lostLeft: false));
         var attack = legs.AddState("Attack", EnemyClips.AttackLegs());
-        legs.AddAnyStateTransition(idle).When("idle").Blend(0.3f);
+        // An enemy that waits is told "idle" while idle: the trigger must be used up there, not linger and
+        // pull a walking enemy back to idle a frame after "walk".
+        legs.AddAnyStateTransition(idle).When("idle").Blend(0.3f).CanTransitionToSelf = true;
         legs.AddAnyStateTransition(walk).When("walk").Blend(0.3f);
         legs.AddAnyStateTransition(limpLeft).When("lostLeftLeg").Blend(0.15f);
         legs.AddAnyStateTransition(limpRight).When("lostRightLeg").Blend(0.15f);
@@ -51,7 +53,7 @@ public static class EnemyAnimations
         var noArms = arms.AddState("NoArms", EnemyClips.NoArms());
         var armsAttack = arms.AddState("ArmsAttack", EnemyClips.AttackArms());
         var throwing = arms.AddState("Throw", EnemyClips.Throw());
-        arms.AddAnyStateTransition(armsIdle).When("idle").When("armCount", AnimatorConditionMode.Equals, 2).Blend(0.3f);
+        arms.AddAnyStateTransition(armsIdle).When("idle").When("armCount", AnimatorConditionMode.Equals, 2).Blend(0.3f).CanTransitionToSelf = true;
         arms.AddAnyStateTransition(swing).When("walk").When("armCount", AnimatorConditionMode.Equals, 2).Blend(0.3f);
         arms.AddAnyStateTransition(reachRight).When("lostLeftArm").Blend(0.2f);
         arms.AddAnyStateTransition(reachLeft).When("lostRightArm").Blend(0.2f);

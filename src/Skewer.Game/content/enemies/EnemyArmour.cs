@@ -6,14 +6,21 @@ namespace Skewer.Game.Content;
 
 /// <summary>
 /// Armour on a segment: the armour model as its child 0 (a steel shell a little larger than the segment),
-/// then one hidden effect per layer (children 1 to layers), shown when that layer breaks.
+/// then one hidden effect per layer (children 1 to layers), shown when that layer breaks: steel chips burst
+/// off with a flash of sparks.
 /// </summary>
 public static class EnemyArmour
 {
+    /// <summary>The tag of the shell and of its break effects: worn by a segment, not part of the body.</summary>
+    public const string Tag = "Armour";
+
+    /// <summary>Chips of one breaking layer.</summary>
+    public const int ChipCount = 14;
+
     public static void Add(Scene scene, Transform segment, Vector3 centre, Vector3 size, int layers)
     {
         var shell = scene.Create("Armour", segment);
-        shell.Tag = "Armour";
+        shell.Tag = Tag;
         shell.Transform.SetSiblingIndex(0);
         shell.Transform.LocalPosition = centre;
         var renderer = shell.AddComponent<MeshRenderer>();
@@ -22,26 +29,38 @@ public static class EnemyArmour
         for (int layer = 1; layer <= layers; layer++)
         {
             var effect = scene.Create($"ArmourBreak{layer}", segment);
+            effect.Tag = Tag;
             effect.Transform.SetSiblingIndex(layer);
             effect.Transform.LocalPosition = centre;
-            AddShards(effect, size, layer);
+            AddBursts(effect, size, layer);
             effect.SetActive(false);
         }
     }
 
-    /// <summary>A ring of small steel chips round the segment: the layer flying apart.</summary>
-    private static void AddShards(SceneObject effect, Vector3 size, int layer)
+    /// <summary>
+    /// The layer flying apart when its effect is shown: chunky chips in the layer's steel, thrown up and out
+    /// all round the segment and tumbling down, and a quick flash of bright sparks.
+    /// </summary>
+    private static void AddBursts(SceneObject effect, Vector3 size, int layer)
     {
-        var chip = Primitives.BevelledBox(new Vector3(0.09f, 0.05f, 0.09f), 0.015f);
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * MathF.Tau / 6f;
-            var piece = effect.Scene.Create("Chip", effect.Transform);
-            piece.Transform.LocalPosition = new Vector3(MathF.Cos(a) * size.X * 0.8f, (i % 2 == 0 ? 0.3f : -0.2f) * size.Y, MathF.Sin(a) * size.Z * 0.8f);
-            piece.Transform.LocalRotation = Rotations.Euler(30f * i, 45f * i, 0f);
-            var r = piece.AddComponent<MeshRenderer>();
-            r.mesh = chip;
-            r.Material = EnemyLooks.Unlocked[layer];
-        }
+        var chips = effect.AddComponent<ParticleBurst>();
+        chips.count = ChipCount;
+        chips.speed = 4.5f;
+        chips.spread = 100f;
+        chips.gravity = 12f;
+        chips.lifetime = 0.9f;
+        chips.size = MathF.Max(size.X, size.Z) * 0.3f;
+        chips.color = EnemyLooks.Unlocked[layer].Color;
+        chips.shape = ParticleShape.Tetrahedron;
+
+        var sparks = effect.AddComponent<ParticleBurst>();
+        sparks.count = 10;
+        sparks.speed = 7f;
+        sparks.spread = 180f;
+        sparks.gravity = 4f;
+        sparks.lifetime = 0.25f;
+        sparks.size = 0.07f;
+        sparks.color = EnemyLooks.Spark;
+        sparks.shape = ParticleShape.Diamond;
     }
 }

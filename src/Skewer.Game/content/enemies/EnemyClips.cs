@@ -111,7 +111,7 @@ internal static class EnemyClips
         (float, Vector3) K(float t, Vector3 v) => ((t + phase) % Stride, v);
         clip.Rotate($"UpperLeg.{side}", K(0f, E(-28f)), K(h, E(24f)));
         clip.Rotate($"Leg.{side}", K(0f, E(6f)), K(q, E(4f)), K(h, E(10f)), K(h + q, E(55f)));
-        clip.Rotate($"Foot.{side}", K(0f, E(-12f)), K(h, E(16f)));
+        clip.Rotate($"Foot.{side}", K(0f, E(-8f)), K(h, E(6f)));
     }
 
     private static Vector3 Hips(float bob) => new(0f, EnemyBody.HipsHeight + bob, 0f);

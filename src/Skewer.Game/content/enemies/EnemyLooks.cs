@@ -21,6 +21,9 @@ public static class EnemyLooks
 
     public static readonly Material BossSkin = new("BossSkin", Color.FromHex("#7E3FD6"));
 
+    /// <summary>The flash when an armour layer breaks.</summary>
+    public static readonly Color Spark = Color.FromHex("#FFF4C2");
+
     public static readonly Material Dead = new("EnemyDead", Color.FromHex("#8C8C8C"));
 
     public static readonly Material LockedSkin = Glow("EnemyLocked", Color.FromHex("#FFE27A"));

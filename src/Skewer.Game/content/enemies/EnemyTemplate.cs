@@ -18,7 +18,8 @@ public static class EnemyTemplate
 {
     /// <summary>
     /// Descendants of the root once all four limbs are gone: skeleton hips, chest and head (3); puppet,
-    /// hips, chest and head (4); the model (1). At this count nothing is left to be an enemy.
+    /// hips, chest and head (4); the model (1). At this count nothing is left to be an enemy. Armour is not
+    /// counted (<see cref="Bodypart.CountBodyDecendants"/>).
     /// </summary>
     public const int TorsoDescendants = 8;
 

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
+using Skewer.Game.Flow;
+using Skewer.Game.Level;
+using Skewer.Game.Progress;
+
+namespace Skewer.Game.Aiming;
+
+/// <summary>
+/// Locks what lies under the crosshair during a drag: a body part held there long enough is offered to its
+/// enemy, a barrel, chain link or projectile locks at once; the release hands the list, in locking order,
+/// to the arrow magazine.
+/// </summary>
+public sealed class CrosshairRaycast : Component, ITargetReset
+{
+    public float lockedDurationThreshold = 0.15f;
+    public ArrowsManager? arrowsManager;
+    public bool active;
+    public bool explosive;
+
+    private SceneObject? currentLockedPart;
+    private float timeOfLock;
+    private float lockedDuration;
+    private List<Transform> bodypartsTransforms = [];
+    private Vector3 explosivePosition;
+
+    /// <summary>The body part now being timed under the crosshair, if any.</summary>
+    public SceneObject? CurrentLockedPart => currentLockedPart;
+
+    /// <summary>How far the timed part is towards locking, 0 to 1 (for the crosshair's look).</summary>
+    public float HoldProgress => currentLockedPart.Exists() && lockedDurationThreshold > 0f
+        ? Math.Clamp(lockedDuration / lockedDurationThreshold, 0f, 1f)
+        : 0f;
+
+    /// <summary>The target list of the current drag, in locking order.</summary>
+    public IReadOnlyList<Transform> Targets => bodypartsTransforms;
+
+    /// <summary>Game time of the latest lock, for the crosshair's flash; negative before any.</summary>
+    public float LastLockTime { get; private set; } = -1f;
+
+    public static bool IsBodypartTag(string tag) => tag is "Arm" or "Leg" or "Chest" or "Head";
+
+    public static bool IsInteractableTag(string tag) => tag is "Barrel" or "Link" or "Projectile";
+
+    public void ResetRaycast()
+    {
+        currentLockedPart = null;
+        bodypartsTransforms.Clear();
+    }
+
+    public void Shoot()
+    {
+        var magazine = Magazine();
+        if (explosive)
+        {
+            magazine?.Shoot(explosivePosition);
+            return;
+        }
+
+        var shot = new List<Transform>();
+        foreach (var t in bodypartsTransforms)
+        {
+            // A barrel that blew up, a broken chain's link or a removed enemy is no target any more.
+            if (!IsLive(t))
+            {
+                continue;
+            }
+
+            if ((t.SceneObject.GetComponent<Bodypart>() is { } part && part.locked) || t.SceneObject.GetComponent<Interactable>() is not null)
+            {
+                shot.Add(t);
+            }
+        }
+
+        magazine?.Shoot(shot);
+        bodypartsTransforms.Clear();
+    }
+
+    /// <summary>The top segment of the limb the object belongs to: climb while the parent has the same tag.</summary>
+    public Transform GetParentBodypart(SceneObject hitObject)
+    {
+        ArgumentNullException.ThrowIfNull(hitObject);
+        var current = hitObject.Transform;
+        while (current.Parent is { } parent && parent.SceneObject.Tag == current.SceneObject.Tag)
+        {
+            current = parent;
+        }
+
+        if (current.Parent is null)
+        {
+            Log.Warning($"Crosshair: '{hitObject.Name}' has no parent of another tag; its top object stands for the body part.");
+        }
+
+        return current;
+    }
+
+    protected override void OnStart() => bodypartsTransforms = [];
+
+    protected override void OnPhysicsStep()
+    {
+        // A drag held through a stage clear must not lock the next stage's props during the travel.
+        if (!active || GetComponent<CrosshairMovement2>() is { active: false })
+        {
+            return;
+        }
+
+        if (explosive)
+        {
+            ExplosiveUpdate();
+        }
+        else
+        {
+            ImpaleUpdate();
+        }
+    }
+
+    private static bool IsLive(Transform? t) => t.Exists() && t!.SceneObject.ActiveInHierarchy;
+
+    private void ImpaleUpdate()
+    {
+        bool hit = CastRay(out var rayHit);
+        if (hit)
+        {
+            var hitObject = rayHit.Collider.SceneObject;
+            if (IsBodypartTag(hitObject.Tag))
+            {
+                TimeBodypart(hitObject);
+            }
+            else if (IsInteractableTag(hitObject.Tag) && hitObject.GetComponent<Interactable>() is { } prop && !prop.IsLocked())
+            {
+                bodypartsTransforms.Add(hitObject.Transform);
+                prop.Lock();
+            }
+        }
+
+        TryLock(hit ? rayHit : null);
+    }
+
+    private void TimeBodypart(SceneObject hitObject)
+    {
+        if (ReferenceEquals(currentLockedPart, hitObject))
+        {
+            lockedDuration = Time.Time - timeOfLock;
+            return;
+        }
+
+        currentLockedPart = hitObject;
+        timeOfLock = Time.Time;
+        lockedDuration = 0f;
+    }
+
+    private void TryLock(RaycastHit? hit)
+    {
+        if (lockedDuration < lockedDurationThreshold || currentLockedPart is null)
+        {
+            return;
+        }
+
+        // A part destroyed or hidden since it was timed is forgotten, never called into.
+        if (!IsLive(currentLockedPart.Transform))
+        {
+            currentLockedPart = null;
+            return;
+        }
+
+        var bp = GetParentBodypart(currentLockedPart);
+        if (bp.SceneObject.GetComponent<Bodypart>() is not { } part
+            || part.locked || part.taken || part.willBeTaken
+            || bodypartsTransforms.Contains(bp)
+            || !part.EnemyLock(hit))
+        {
+            return;
+        }
+
+        bodypartsTransforms.Add(bp);
+        LastLockTime = Time.Time;
+        TutorialStep();
+        currentLockedPart = null;
+    }
+
+    private void TutorialStep()
+    {
+        int level = SaveData.data.currentLevel;
+        if (level == 0)
+        {
+            FindObjectOfType<ITutorialHud>()?.HideTutorial(1f);
+            CurrentStage.Of(this)?.Unfreeze();
+        }
+        else if (level == 1)
+        {
+            int lockedParts = bodypartsTransforms.Count(t => IsLive(t) && t.SceneObject.GetComponent<Bodypart>() is { locked: true });
+            if (lockedParts >= 2)
+            {
+                FindObjectOfType<ITutorialHud>()?.HideTutorial(0f);
+                CurrentStage.Of(this)?.Unfreeze();
+            }
+        }
+    }
+
+    private void ExplosiveUpdate()
+    {
+        if (CastRay(out var hit))
+        {
+            explosivePosition = hit.Point;
+        }
+    }
+
+    /// <summary>The ray from the camera through the crosshair; trigger volumes (the lost wall, the waiting arrows) never count.</summary>
+    private bool CastRay(out RaycastHit hit)
+    {
+        hit = default;
+        if (Camera.MainOf(Scene) is not { } camera)
+        {
+            return false;
+        }
+
+        var position = Transform.Position;
+        var ray = camera.ScreenPointToRay(new Vector2(position.X, position.Y));
+        int mask = Layers.Everything & ~(1 << Layers.IndexOf("Ignore Raycast"));
+        return PhysicsWorld.Of(Scene).Raycast(ray, out hit, float.PositiveInfinity, mask, QueryTriggers.Ignore);
+    }
+
+
+    private ArrowsManager? Magazine() => arrowsManager ??= FindObjectOfType<ArrowsManager>();
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Aiming;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// The impaling-arrow templates, one per arrow skin of the progress record, built once into the runtime's
+/// template store: a kinematic body with a thin trigger along the nose, the model as first child, and a trail.
+/// </summary>
+public sealed class ArrowTemplates
+{
+    /// <summary>Arrow skins of the progress record.</summary>
+    public const int SkinCount = 60;
+
+    /// <summary>Flight speed: fast enough to read as an arrow, swept by the trigger queries so no limb is missed.</summary>
+    public const float Speed = 42f;
+
+    public const float Length = 0.9f;
+
+    private ArrowTemplates(SceneObject[] arrows) => Arrows = arrows;
+
+    /// <summary>Index = skin.</summary>
+    public SceneObject[] Arrows { get; }
+
+    public static ArrowTemplates Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.Get(() => new ArrowTemplates(
+            Enumerable.Range(0, SkinCount).Select(skin => Build(runtime.Templates, ArrowLook.ForSkin(skin))).ToArray()));
+    }
+
+    public static SceneObject Build(Scene store, ArrowLook look)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(look);
+        var root = store.Create($"Arrow{look.Skin}");
+        root.Tag = "Arrow";
+        root.Layer = Layers.IndexOf("Ignore Raycast");
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(0.12f, 0.12f, Length);
+
+        ArrowModel.Build(store, root.Transform, look);
+        var trail = ArrowModel.Trail(store, root.Transform, look);
+        trail.SetActive(false);
+
+        var arrow = root.AddComponent<ImpaleArrow>();
+        arrow.speed = Speed;
+        arrow.trail = trail;
+        arrow.rotating = look.Spins;
+        arrow.rotationAxis = RotationAxis.Z;
+        arrow.rotationSpeed = 900f;
+        return root;
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Skewer.Engine.Input;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Aiming;
+
+namespace Skewer.Game.Devtools;
+
+/// <summary>
+/// The built-in player behind --autoplay. It plays as a person would: it looks at the enemies the camera
+/// shows, drags the finger from part to part (heads and chests first, then whatever is nearest the wall),
+/// rests on each long enough to lock, lifts the finger and watches the arrow. It acts only through the
+/// scripted finger and sees only where the camera projects the objects it looks up. Between levels it
+/// presses the interface's ways on (play, continue, skip) like any player.
+/// </summary>
+public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
+{
+    /// <summary>How long the crosshair rests on a part: past the lock time, with a margin for a moving target.</summary>
+    public const float Dwell = 0.25f;
+
+    /// <summary>Parts aimed at in one drag.</summary>
+    public const int PartsPerDrag = 3;
+
+    /// <summary>Pause after a shot, watching the arrow.</summary>
+    public const float Pause = 0.9f;
+
+    /// <summary>How far the finger moves per pixel of gap between crosshair and part: a player's feel, not the game's number.</summary>
+    private const float FeelForGain = 0.6f;
+
+    /// <summary>Pixels from the part's centre at which the crosshair counts as resting on it.</summary>
+    private const float OnTarget = 10f;
+
+    /// <summary>Frames the crosshair may stand still under a moving finger before the finger backs off.</summary>
+    private const int StuckFrames = 3;
+
+    private readonly List<SceneObject> plan = [];
+    private readonly BotButtons buttons = new(finger);
+    private float phaseTime;
+    private float dwell;
+    private Vector2 fingerAt;
+    private Vector2 fingerBefore;
+    private Vector2 lastFollowedFinger;
+    private Vector2 crosshairBefore;
+    private int stuckFrames;
+    private bool dragging;
+
+    /// <summary>Called before each frame: moves, presses or lifts the finger.</summary>
+    public void BeforeFrame(float frameTime)
+    {
+        var scene = runtime.Scene;
+        bool onButton = buttons.BeforeFrame(scene);
+        if (onButton || BotButtons.PanelUp(scene))
+        {
+            // A panel came up mid-drag: the finger lifts (pressing a button lifts it first anyway).
+            if (dragging && !onButton)
+            {
+                finger.Release();
+            }
+
+            dragging = false;
+            phaseTime = 0f;
+            return;
+        }
+
+        if (Camera.MainOf(scene) is not { } camera)
+        {
+            return;
+        }
+
+        phaseTime += frameTime;
+        if (!dragging)
+        {
+            if (phaseTime < Pause)
+            {
+                return;
+            }
+
+            plan.Clear();
+            plan.AddRange(PickTargets(scene, camera));
+            if (plan.Count == 0)
+            {
+                return;
+            }
+
+            dragging = true;
+            phaseTime = 0f;
+            dwell = 0f;
+            fingerAt = OnScreen(camera, plan[0]) ?? Vector2.Zero;
+            fingerBefore = fingerAt;
+            lastFollowedFinger = fingerAt;
+            stuckFrames = 0;
+            finger.Press(fingerAt);
+            return;
+        }
+
+        while (plan.Count > 0 && OnScreen(camera, plan[0]) is null)
+        {
+            // The part went (torn off, off screen): on to the next one.
+            plan.RemoveAt(0);
+            dwell = 0f;
+        }
+
+        if (plan.Count == 0)
+        {
+            finger.Release();
+            dragging = false;
+            phaseTime = 0f;
+            return;
+        }
+
+        Steer(scene, camera, OnScreen(camera, plan[0])!.Value, frameTime);
+    }
+
+    /// <summary>
+    /// The crosshair runs ahead of the finger, so the bot watches the crosshair and moves the finger by the
+    /// part of the gap its feel for the drag's gain says, then rests once the crosshair sits on the part.
+    /// A crosshair that stops following (the finger asked for a spot off the screen) pulls the finger back
+    /// towards the last place where it still followed, as a player would.
+    /// </summary>
+    private void Steer(Scene scene, Camera camera, Vector2 target, float frameTime)
+    {
+        var crosshair = scene.FindObjectOfType<CrosshairMovement2>();
+        var at = crosshair is null ? fingerAt : new Vector2(crosshair.Transform.Position.X, crosshair.Transform.Position.Y);
+        bool followed = Vector2.Distance(at, crosshairBefore) > 0.5f;
+        crosshairBefore = at;
+        if (followed)
+        {
+            lastFollowedFinger = fingerBefore;
+            stuckFrames = 0;
+        }
+        else if (Vector2.Distance(fingerAt, lastFollowedFinger) < 1f)
+        {
+            // Back where the crosshair last followed: steer afresh from here.
+            stuckFrames = 0;
+        }
+        else if (Vector2.Distance(fingerAt, fingerBefore) > 1f && ++stuckFrames > StuckFrames)
+        {
+            fingerAt = Vector2.Lerp(fingerAt, lastFollowedFinger, 0.5f);
+        }
+
+        var gap = target - at;
+        var screen = camera.Screen;
+        fingerBefore = fingerAt;
+        if (stuckFrames <= StuckFrames)
+        {
+            fingerAt = Vector2.Clamp(fingerAt + (gap * FeelForGain), Vector2.Zero, new Vector2(screen.Width - 1, screen.Height - 1));
+        }
+
+        finger.MoveTo(fingerAt);
+        if (gap.Length() > OnTarget)
+        {
+            return;
+        }
+
+        dwell += frameTime;
+        if (dwell >= Dwell)
+        {
+            plan.RemoveAt(0);
+            dwell = 0f;
+        }
+    }
+
+    private static Vector2? OnScreen(Camera camera, SceneObject part)
+    {
+        if (part.IsDestroyed || !part.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var p = camera.WorldToScreenPoint(part.Transform.Position);
+        var screen = camera.Screen;
+        bool visible = p.Z > 0.5f && p.X >= 8f && p.Y >= 8f && p.X < screen.Width - 8f && p.Y < screen.Height - 8f;
+        return visible ? new Vector2(p.X, p.Y) : null;
+    }
+
+    /// <summary>One part of each enemy that still looks alive, the nearest enemies first.</summary>
+    private static List<SceneObject> PickTargets(Scene scene, Camera camera)
+    {
+        int torn = Layers.IndexOf("Player_2");
+        var choices = new List<(float Depth, SceneObject Part)>();
+        foreach (var root in scene.FindWithTag("Enemy"))
+        {
+            if (!root.ActiveInHierarchy || LooksDead(root))
+            {
+                continue;
+            }
+
+            SceneObject? best = null;
+            int bestRank = int.MaxValue;
+            foreach (var part in root.SelfAndDescendants())
+            {
+                int rank = part.Tag switch { "Head" => 0, "Chest" => 1, "Leg" => 2, "Arm" => 3, _ => int.MaxValue };
+                if (rank < bestRank && part.Layer != torn && OnScreen(camera, part) is not null)
+                {
+                    best = part;
+                    bestRank = rank;
+                }
+            }
+
+            if (best is not null)
+            {
+                choices.Add((camera.WorldToScreenPoint(best.Transform.Position).Z, best));
+            }
+        }
+
+        return [.. choices.OrderBy(c => c.Depth).Take(PartsPerDrag).Select(c => c.Part)];
+    }
+
+    // The dead are drawn desaturated grey: the bot reads that from the body's look.
+    private static bool LooksDead(SceneObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (renderer.materials.Length > 2)
+            {
+                var c = renderer.materials[2].Color;
+                float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+                float min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+                return max - min < 0.06f;
+            }
+        }
+
+        return false;
+    }
+}

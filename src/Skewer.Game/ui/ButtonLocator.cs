@@ -1,0 +1,43 @@
+using System.Numerics;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.UI;
+
+namespace Skewer.Game.UI;
+
+/// <summary>Finds the interface's buttons by name, for input by pointer: <c>ButtonLocator.Find(scene, HudButtonNames.Play)</c>.</summary>
+public static class ButtonLocator
+{
+    /// <summary>The first button of that name in the scene (inactive ones too), or null if there is none.</summary>
+    public static ButtonSpot? Find(Scene scene, string name)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var button = scene.FindObjectsOfType<Button>(includeInactive: true).Find(b => b.Name == name);
+        if (button is null)
+        {
+            return null;
+        }
+
+        var rect = button.Rect;
+        var position = rect.ScreenCenter;
+        var corner = rect.ToScreen(rect.LocalRect.Max) - rect.ToScreen(rect.LocalRect.Min);
+        bool visible = button.SceneObject.ActiveInHierarchy && GroupAlpha(button.SceneObject) > 0f
+            && MathF.Abs(corner.X) >= 1f && MathF.Abs(corner.Y) >= 1f;
+        bool pressable = visible && scene.TryGetSystem<UiSystem>()?.ButtonAt(position) == button;
+        return new ButtonSpot(name, position, visible, pressable);
+    }
+
+    private static float GroupAlpha(SceneObject sceneObject)
+    {
+        float alpha = 1f;
+        for (var t = sceneObject.Transform; t is not null; t = t.Parent)
+        {
+            var group = t.SceneObject.GetComponent<PanelGroup>();
+            if (group is not null && group.Enabled)
+            {
+                alpha *= group.Alpha;
+            }
+        }
+
+        return alpha;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Skewer.Game.UI;
+
+/// <summary>What the HUD asks of the row of ready arrows when the level starts (the arrow magazine implements it).</summary>
+public interface IArrowMagazine
+{
+    /// <summary>Builds the row of arrows.</summary>
+    void ControledStart();
+}

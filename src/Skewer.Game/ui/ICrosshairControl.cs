@@ -1,0 +1,8 @@
+namespace Skewer.Game.UI;
+
+/// <summary>What the HUD asks of the crosshair when the level starts (crosshair control implements it).</summary>
+public interface ICrosshairControl
+{
+    /// <summary>Takes input a moment from now.</summary>
+    void DelayActivate();
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Skewer.Engine.Tweens;
+using Skewer.Engine.UI;
+
+namespace Skewer.Game.UI;
+
+/// <summary>The in-level display: the level's coin total, the running arrow's coins, the combo box and the tutorial.</summary>
+internal static class InGameLayout
+{
+    public static void Build(Canvas canvas, UIManager hud)
+    {
+        var inGame = Ui.Panel(canvas, "InGameUI");
+        inGame.Alpha = 0f;
+        inGame.BlocksInput = false;
+        hud.inGameUI = inGame;
+
+        var live = Ui.Panel(inGame, "LiveReward");
+        hud.liveReward = live;
+        var (_, total) = HudStyle.CoinPill(live, "LevelCoins", new Vector2(280f, 92f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), 60f);
+        hud.coinsWonThisLevel = total;
+
+        var running = HudStyle.Title(inGame, "ArrowCoins", string.Empty, 96f, new Vector2(500f, 120f), new Vector2(0f, 330f));
+        running.Color = Ui.Gold;
+        hud.coinsDisplay = running;
+
+        BuildCombo(inGame, hud);
+        hud.tutorialPanel = BuildTutorial(inGame);
+    }
+
+    private static void BuildCombo(PanelGroup inGame, UIManager hud)
+    {
+        var box = Ui.Rect(inGame, "ComboBox", new Vector2(760f, 300f), new Vector2(0f, 110f));
+        var group = box.SceneObject.AddComponent<PanelGroup>();
+        group.Alpha = 0f;
+        hud.comboDisplay = group;
+        var shines = new[]
+        {
+            Ui.Image(box, "Shine L", Icons.Star, Ui.Gold.WithAlpha(0.9f), new Vector2(110f), new Vector2(-330f, 40f)).Transform,
+            Ui.Image(box, "Shine R", Icons.Star, Ui.Gold.WithAlpha(0.9f), new Vector2(110f), new Vector2(330f, 40f)).Transform,
+        };
+        hud.comboShines = shines;
+        var text = HudStyle.Title(box, "ComboText", "COMBO X2", 110f, new Vector2(760f, 130f), new Vector2(0f, 40f));
+        text.Color = HudStyle.ComboColours[0];
+        hud.comboText = text;
+        var carried = HudStyle.Title(box, "ComboCoins", "+0", 72f, new Vector2(400f, 90f), new Vector2(0f, -70f));
+        carried.Color = Ui.Gold;
+        hud.comboWonText = carried;
+    }
+
+    private static Engine.Scenes.SceneObject BuildTutorial(PanelGroup inGame)
+    {
+        var panel = Ui.Panel(inGame, "Tutorial");
+        panel.Alpha = 0f;
+        panel.BlocksInput = false;
+        HudStyle.Title(panel, "Hint", "DRAG OVER THE ENEMIES\nLIFT TO SHOOT", 64f, new Vector2(1000f, 180f), new Vector2(0f, -380f));
+        var hand = Ui.Image(panel, "Hand", Icons.Hand, HudStyle.Card, new Vector2(170f), new Vector2(-160f, -620f));
+        hand.ShadowColor = Ui.SoftShadow;
+        hand.Rect.TweenAnchoredX(160f, 1.1f).Eased(Ease.InOutSine).LoopedForever(LoopMode.PingPong);
+        return panel.SceneObject;
+    }
+}

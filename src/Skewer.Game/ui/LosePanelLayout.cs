@@ -1,0 +1,44 @@
+using System.Numerics;
+using Skewer.Engine.UI;
+
+namespace Skewer.Game.UI;
+
+/// <summary>
+/// The lose panel: the level number over FAILED!, one offer in the middle (continue by advert, or try again),
+/// and the skip button held back below; both plain ways restart the level.
+/// </summary>
+internal static class LosePanelLayout
+{
+    public static LostUIManager Build(Canvas canvas, UIManager hud)
+    {
+        var panel = Ui.Panel(canvas, "LosePanel");
+        var lost = panel.SceneObject.AddComponent<LostUIManager>();
+        lost.canvasGroup = panel;
+        lost.uiManager = hud;
+        HudStyle.Backdrop(panel, "Dim", HudStyle.LoseDim);
+        var banner = Ui.Card(panel, "Banner", HudStyle.Red, new Vector2(1080f, 330f), new Vector2(0f, 480f), radius: 0f);
+        banner.HitTarget = false;
+        lost.levelNumber = HudStyle.Title(banner, "LevelNumber", "LEVEL 1\nFAILED!", 118f, new Vector2(1000f, 300f), Vector2.Zero);
+        var skull = Ui.Image(panel, "Skull", Icons.Skull, HudStyle.Card.WithAlpha(0.9f), new Vector2(220f), new Vector2(0f, 140f));
+        skull.HitTarget = false;
+
+        var advertSlot = HudStyle.Slot(panel, "AdvertSlot", new Vector2(640f, 200f), new Vector2(0f, -200f), hidden: true);
+        var advert = Ui.Button(advertSlot, HudButtonNames.LoseAdvert, "CONTINUE", hud.ContinueRewardedAd, new Vector2(640f, 200f), Vector2.Zero, Ui.ButtonGreen);
+        var icon = Ui.Image(advert, "AdvertIcon", Icons.Play, Engine.Rendering.Color.White, new Vector2(80f), new Vector2(-230f, 0f));
+        icon.HitTarget = false;
+        advert.GetComponentInChildren<Label>()!.Rect.AnchoredPosition = new Vector2(45f, 0f);
+        advert.Interactable = false;
+        lost.watchAdToContinueButton = advert;
+
+        var continueSlot = HudStyle.Slot(panel, "ContinueSlot", new Vector2(600f, 190f), new Vector2(0f, -200f), hidden: true);
+        var retry = Ui.Button(continueSlot, HudButtonNames.LoseContinue, "TRY AGAIN", hud.ResetLevel, new Vector2(600f, 190f), Vector2.Zero, Ui.ButtonBlue);
+        retry.Interactable = false;
+        lost.continueButton = retry;
+
+        var skip = HudStyle.QuietButton(panel, HudButtonNames.LoseSkip, "NO, THANKS", hud.ResetLevel, new Vector2(0f, -470f));
+        HudStyle.HoldBack(skip, 3f);
+        lost.skipAdToContinueButton = skip;
+        panel.SceneObject.SetActive(false);
+        return lost;
+    }
+}

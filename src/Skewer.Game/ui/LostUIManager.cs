@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.Tweens;
+using Skewer.Engine.UI;
+
+namespace Skewer.Game.UI;
+
+/// <summary>
+/// The lose panel: fades in over the level and after a second offers one way on, a continue by advert
+/// when the level was lost after its first stage, else a plain continue that restarts it.
+/// </summary>
+public sealed class LostUIManager : Component
+{
+    public Button? watchAdToContinueButton;
+
+    public Button? skipAdToContinueButton;
+
+    public Button? continueButton;
+
+    public Label? levelNumber;
+
+    public PanelGroup? canvasGroup;
+
+    public UIManager? uiManager;
+
+    internal Ease mainEase = Ease.OutBack;
+
+    public void FeedLevelNumber(int number)
+    {
+        if (levelNumber is not null)
+        {
+            levelNumber.Text = "LEVEL " + UIManager.Decimal(number + 1) + "\nFAILED!";
+        }
+    }
+
+    public void Lost(bool displayContinueBtn)
+    {
+        SceneObject.SetActive(true);
+        canvasGroup?.TweenAlpha(1f, 0.5f).From(0f);
+        uiManager?.liveReward?.TweenAlpha(0f, 0.5f);
+        StartRoutine(DisplayLostPanel(displayContinueBtn));
+    }
+
+    protected override void OnStart()
+    {
+        HideParent(watchAdToContinueButton);
+        HideParent(continueButton);
+    }
+
+    private static Transform ParentOf(Button button) => button.Transform.Parent ?? button.Transform;
+
+    private static void HideParent(Button? button)
+    {
+        if (button is not null)
+        {
+            ParentOf(button).LocalScale = Vector3.Zero;
+        }
+    }
+
+    private IEnumerator DisplayLostPanel(bool displayContinueBtn)
+    {
+        yield return Wait.Seconds(1f);
+        Button? shown;
+        if (displayContinueBtn)
+        {
+            if (continueButton is not null)
+            {
+                continueButton.Interactable = false;
+                ParentOf(continueButton).LocalScale = Vector3.Zero;
+            }
+
+            shown = watchAdToContinueButton;
+        }
+        else
+        {
+            if (watchAdToContinueButton is not null)
+            {
+                ParentOf(watchAdToContinueButton).SceneObject.SetActive(false);
+            }
+
+            shown = continueButton;
+        }
+
+        if (shown is null)
+        {
+            yield break;
+        }
+
+        shown.Interactable = true;
+        ParentOf(shown).TweenScale(1f, 0.5f).Eased(mainEase);
+    }
+}

@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Numerics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.Tweens;
+using Skewer.Engine.UI;
+using Skewer.Game.Aiming;
+using Skewer.Game.Enemies;
+using Skewer.Game.Flow;
+using Skewer.Game.Progress;
+
+namespace Skewer.Game.UI;
+
+/// <summary>
+/// The screen-space interface the rest of the game talks to: the main menu, the store panel, the in-level
+/// display with the level's coin and combo bookkeeping, the tutorial overlay and the curtain that ends
+/// every level with a reload. A fresh one comes with every loading of the game scene.
+/// </summary>
+public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArrowScore, ITutorialHud
+{
+    internal LostUIManager? lostManager;
+
+    internal WonUIManager? wonManager;
+
+    public PanelGroup? mainMenu;
+
+    public UiRect? store;
+
+    public Button? closeStoreButton;
+
+    public Button? openStoreButton;
+
+    public Transform? storeSelectedItemFX;
+
+    public Transform? storeSelectedItem;
+
+    public ProgressBar? progressBar;
+
+    internal Color[] comboColors = [Color.White];
+
+    internal Transform[] comboShines = [];
+
+    public PanelGroup? inGameUI;
+
+    public PanelGroup? transitionImage;
+
+    public PanelGroup? comboDisplay;
+
+    public PanelGroup? liveReward;
+
+    public PanelGroup? ownedCoins;
+
+    public SceneObject? tutorialPanel;
+
+    public Label? coinsDisplay;
+
+    public Label? coinsOwnedText;
+
+    public Label? comboText;
+
+    public Label? comboWonText;
+
+    public Label? coinsWonThisLevel;
+
+    private int totalCoinsThisLevel;
+
+    private int coinsCurrentArrow;
+
+    public bool isTutorialOpen;
+
+    public bool IsTutorialOpen => isTutorialOpen;
+
+    private int comboMultiplier = 1;
+
+    // The combo box's size at rest: a scale-in begun while another runs must still end there.
+    [NotCopied]
+    private Vector3 comboRestScale = Vector3.One;
+
+    [NotCopied]
+    private Tween? comboFadeOut;
+
+    public int TotalCoinsThisLevel => totalCoinsThisLevel;
+
+    public int CoinsCurrentArrow => coinsCurrentArrow;
+
+    public int ComboMultiplier => comboMultiplier;
+
+    /// <summary>Credits coins to the level and to the running arrow.</summary>
+    public void AddScore(int _score)
+    {
+        totalCoinsThisLevel += _score;
+        coinsCurrentArrow += _score;
+        if (coinsDisplay is not null)
+        {
+            coinsDisplay.Text = "+" + Decimal(coinsCurrentArrow);
+            Punch(coinsDisplay, 0.2f, 0.3f);
+        }
+    }
+
+    /// <summary>The arrow's second part: the combo box opens at ×2.</summary>
+    public void ComboStart()
+    {
+        if (comboDisplay is not null)
+        {
+            comboFadeOut?.Stop();
+            comboFadeOut = null;
+            comboDisplay.TweenAlpha(1f, 0.1f);
+            comboDisplay.Transform.StopTweens();
+            comboDisplay.Transform.LocalScale = comboRestScale;
+            comboDisplay.Transform.TweenScale(comboRestScale, 0.1f).From(Vector3.Zero);
+        }
+
+        SetText(comboText, "COMBO X2");
+        comboMultiplier = 2;
+        PulseCombo(0.15f);
+    }
+
+    /// <summary>The arrow's k-th part (k of 3 or more): the combo rises to ×k.</summary>
+    public void ComboAdd(int combo)
+    {
+        comboMultiplier = combo;
+        SetText(comboText, "COMBO X" + Decimal(combo));
+        PulseCombo(0.1f);
+    }
+
+    /// <summary>At the wall after two or more parts: pays the combo bonus and closes the combo box.</summary>
+    public void EndCombo()
+    {
+        if (comboMultiplier > 1)
+        {
+            totalCoinsThisLevel += (comboMultiplier - 1) * coinsCurrentArrow;
+            UpdateLevelReward(0f);
+        }
+
+        comboFadeOut?.Stop();
+        comboFadeOut = comboDisplay?.TweenAlpha(0f, 0.2f).Delayed(0.5f);
+        comboMultiplier = 1;
+        coinsCurrentArrow = 0;
+    }
+
+    /// <summary>
+    /// <see cref="EndCombo()"/> with the calling arrow's own combo count, so an arrow that reaches the wall
+    /// while a later one is still adding to the box pays its own combo, not the other's.
+    /// </summary>
+    public void EndCombo(int combo)
+    {
+        comboMultiplier = combo;
+        EndCombo();
+    }
+
+    /// <summary>At the wall after fewer than two parts: the level total shows; the arrow's coins carry on to the next combo.</summary>
+    public void AddToWonCurrentArrow(bool withCombo)
+    {
+        UpdateLevelReward(0f);
+    }
+
+    /// <summary>Pulses the level total and then shows the new total.</summary>
+    public void UpdateLevelReward(float delay)
+    {
+        if (coinsWonThisLevel is null)
+        {
+            return;
+        }
+
+        var label = coinsWonThisLevel;
+        Punch(label, 0.1f, 0.25f).Delayed(delay).WhenDone(() => label.Text = Decimal(totalCoinsThisLevel));
+    }
+
+    public void UpdateOwnedCoins() => SetText(coinsOwnedText, Decimal(SaveData.data.coins));
+
+    public void HideLiveReward() => liveReward?.TweenAlpha(0f, 0.5f);
+
+    internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    internal static PunchTween Punch(Component target, float amount, float duration) =>
+        target.Transform.PunchScale(new Vector3(amount, amount, 0f), duration, vibrato: 10, elasticity: 1f);
+
+    protected override void OnCreated()
+    {
+        if (transitionImage is not null)
+        {
+            transitionImage.SceneObject.SetActive(true);
+            transitionImage.TweenAlpha(0f, 0.5f);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        UpdateOwnedCoins();
+        if (liveReward is not null)
+        {
+            liveReward.Alpha = 0f;
+        }
+
+        totalCoinsThisLevel = 0;
+        if (comboDisplay is not null)
+        {
+            comboRestScale = comboDisplay.Transform.LocalScale;
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void PulseCombo(float textPunch)
+    {
+        if (comboWonText is not null)
+        {
+            comboWonText.Text = "+" + Decimal(coinsCurrentArrow);
+            Punch(comboWonText, 0.15f, 0.25f);
+        }
+
+        if (comboText is not null)
+        {
+            comboText.TweenColor(comboColors[Random.Range(0, comboColors.Length)], 0.2f);
+            Punch(comboText, textPunch, 0.2f);
+        }
+
+        foreach (var shine in comboShines)
+        {
+            shine.PunchScale(new Vector3(0.15f, 0.15f, 0f), 0.25f, vibrato: 10, elasticity: 1f);
+            shine.PunchRotation(new Vector3(0.15f, 0.15f, 0f), 0.25f, vibrato: 10, elasticity: 1f);
+        }
+    }
+}

@@ -1,0 +1,234 @@
+using System.Collections;
+using System.Numerics;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.Tweens;
+using Skewer.Engine.UI;
+using Skewer.Game.Progress;
+using Skewer.Game.Services;
+
+namespace Skewer.Game.UI;
+
+/// <summary>
+/// The win panel: credits the level's coins and advances the level at once, shows them in the reward
+/// popup, offers the advert multiplier, flies the coins to the counter and starts the next level.
+/// </summary>
+public sealed class WonUIManager : Component
+{
+    public const int FlyingCoins = 30;
+
+    internal Button? watchAdToDoubleButton;
+
+    internal Button? skipAdToDoubleButton;
+
+    internal Button? continueButton;
+
+    internal PanelGroup? rewardPopup;
+
+    internal Label? coinsInRewardPopup;
+
+    public Image? coinInRewardPopup;
+
+    public Label? levelNumber;
+
+    internal Ease mainEase = Ease.OutBack;
+
+    public PanelGroup? currencyDisplay;
+
+    public PanelGroup? canvasGroup;
+
+    public Image? currencyIconInCurrencyDisplay;
+
+    public Label? coinsOwnedText;
+
+    public UIManager? uiManager;
+
+    private int coinsWon;
+
+    [NotCopied]
+    private bool collecting;
+
+    public int CoinsWon => coinsWon;
+
+    public void FeedLevelNumber(int number)
+    {
+        if (levelNumber is not null)
+        {
+            levelNumber.Text = "LEVEL " + UIManager.Decimal(number + 1) + "\nCOMPLETED";
+        }
+    }
+
+    /// <summary>The coins are the player's before any advert: closing the game on this panel keeps them and the next level.</summary>
+    public void Win(int totalCoinsThisLevel)
+    {
+        coinsWon = totalCoinsThisLevel;
+        SetText(coinsInRewardPopup, UIManager.Decimal(totalCoinsThisLevel));
+        SaveData.data.AddCoins(totalCoinsThisLevel);
+        SaveData.data.CompleteLevel();
+        uiManager?.liveReward?.TweenAlpha(0f, 0.5f);
+        SceneObject.SetActive(true);
+        var panel = canvasGroup?.TweenAlpha(1f, 0.5f).From(0f);
+        if (panel is null)
+        {
+            OfferInterstitial();
+        }
+        else
+        {
+            panel.WhenDone(OfferInterstitial);
+        }
+
+        StartRoutine(DisplayRewardPanel());
+    }
+
+    public void MultiplyByAdReward(int multiplier)
+    {
+        SaveData.data.AddCoins(coinsWon * (multiplier - 1));
+        coinsWon *= multiplier;
+        if (coinsInRewardPopup is not null)
+        {
+            coinsInRewardPopup.Text = UIManager.Decimal(coinsWon);
+            coinsInRewardPopup.Transform.PunchScale(new Vector3(0.1f), 0.5f, vibrato: 10, elasticity: 1f);
+        }
+
+        if (watchAdToDoubleButton is null)
+        {
+            return;
+        }
+
+        watchAdToDoubleButton.Interactable = false;
+        ParentOf(watchAdToDoubleButton).TweenScale(0f, 0.25f).Eased(mainEase).WhenDone(ShowContinueButton);
+    }
+
+    /// <summary>Collects the reward and goes on to the next level; the first press wins.</summary>
+    public void CollectReward()
+    {
+        if (collecting)
+        {
+            return;
+        }
+
+        collecting = true;
+        StartRoutine(CollectAndContinue());
+    }
+
+    protected override void OnStart()
+    {
+        HideParent(watchAdToDoubleButton);
+        HideParent(continueButton);
+    }
+
+    private static Transform ParentOf(Button button) => button.Transform.Parent ?? button.Transform;
+
+    private static void HideParent(Button? button)
+    {
+        if (button is not null)
+        {
+            ParentOf(button).LocalScale = Vector3.Zero;
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void OfferInterstitial()
+    {
+        var adverts = Adverts.Of(Runtime);
+        if (SaveData.data.currentLevel >= 3 && adverts.IsInterstitialLoaded)
+        {
+            adverts.ShowInterstitial();
+        }
+        else
+        {
+            adverts.RequestInterstitial();
+        }
+    }
+
+    private IEnumerator DisplayRewardPanel()
+    {
+        if (rewardPopup is not null)
+        {
+            rewardPopup.SceneObject.SetActive(true);
+            rewardPopup.TweenAlpha(1f, 0.5f).Delayed(1.5f);
+        }
+
+        currencyDisplay?.TweenAlpha(1f, 0.5f);
+        yield return Wait.Seconds(1f);
+
+        // Collecting already sent the buttons away: the advert offer must not come back during the coin flight.
+        if (collecting || watchAdToDoubleButton is null)
+        {
+            yield break;
+        }
+
+        watchAdToDoubleButton.Interactable = true;
+        ParentOf(watchAdToDoubleButton).TweenScale(1f, 0.5f).Eased(mainEase);
+    }
+
+    private void ShowContinueButton()
+    {
+        if (continueButton is null)
+        {
+            return;
+        }
+
+        continueButton.Interactable = true;
+        ParentOf(continueButton).TweenScale(1f, 0.5f).Eased(mainEase);
+    }
+
+    private IEnumerator CollectAndContinue()
+    {
+        if (watchAdToDoubleButton is not null)
+        {
+            ParentOf(watchAdToDoubleButton).TweenScale(0f, 0.25f);
+        }
+
+        if (continueButton is not null)
+        {
+            ParentOf(continueButton).TweenScale(0f, 0.25f);
+        }
+
+        FlyCoins();
+        yield return Wait.Seconds(0.8f);
+        if (currencyIconInCurrencyDisplay is not null)
+        {
+            UIManager.Punch(currencyIconInCurrencyDisplay, 0.2f, 0.3f);
+        }
+
+        if (coinsOwnedText is not null)
+        {
+            coinsOwnedText.Text = UIManager.Decimal(SaveData.data.coins);
+            UIManager.Punch(coinsOwnedText, 0.1f, 0.3f);
+        }
+
+        SetText(coinsInRewardPopup, "0");
+        yield return Wait.Seconds(1.5f);
+        uiManager?.NextLevel();
+    }
+
+    /// <summary>Copies of the popup's coin burst out and fly to the counter's icon; they end invisible and go with the scene.</summary>
+    private void FlyCoins()
+    {
+        if (coinInRewardPopup is null || coinInRewardPopup.Transform.ChildCount == 0)
+        {
+            return;
+        }
+
+        var template = coinInRewardPopup.Transform.GetChild(0).SceneObject;
+        var destination = (currencyIconInCurrencyDisplay?.Transform.Position ?? template.Transform.Position) - new Vector3(30f, 0f, 0f);
+        for (int i = 0; i < FlyingCoins; i++)
+        {
+            var coin = Instantiate(template, coinInRewardPopup.Transform);
+            coin.SetActive(true);
+            var t = coin.Transform;
+            t.TweenScale(0.5f, 0.4f).Delayed(0.4f);
+            coin.GetComponent<Image>()?.TweenAlpha(0f, 0.5f).Delayed(0.9f);
+            var burst = new Vector3(Random.Range(-30, 30), Random.Range(-30, 30), 0f);
+            t.TweenPosition(t.Position + burst, Random.Range(0.3f, 0.5f));
+            t.TweenPosition(destination, 0.5f).Delayed(Random.Range(0.3f, 0.8f));
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Skewer.Engine.Hosting;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Aiming;
+using Skewer.Game.Devtools;
+using Skewer.Game.Flow;
+using Skewer.Game.Progress;
+
+namespace Skewer.App;
+
+/// <summary>
+/// The --autoplay run on the headless host: the bot plays level after level through the scripted finger,
+/// panels included. Each ended level prints one JSON line when the game moves on, and the run ends with
+/// the summary line. The run only watches the game to report; it never plays for the bot.
+/// </summary>
+internal static class AutoplayRun
+{
+    /// <summary>A level still running after this much game time counts as lost and is restarted.</summary>
+    private const float LevelTimeLimit = 300f;
+
+    /// <summary>Game time the bot has to take a panel's way on before the run moves on without it.</summary>
+    private const float PanelTimeLimit = 60f;
+
+    public static int Run(HeadlessHost host, int? levels, int? maxFrames)
+    {
+        var runtime = host.Runtime;
+        runtime.LoadScene(new GameScene());
+        var bot = new AutoPlayer(runtime, host.Input);
+        var tally = new Tally();
+        var level = LevelWatch.Begin(runtime);
+        long frames = 0;
+        while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames))
+        {
+            bot.BeforeFrame(HeadlessHost.FrameTime);
+            int loadsBefore = runtime.SceneLoads;
+            host.Step();
+            frames++;
+            if (runtime.SceneLoads != loadsBefore)
+            {
+                if (level.Result is not null)
+                {
+                    tally.Report(level);
+                }
+
+                level = LevelWatch.Begin(runtime);
+                continue;
+            }
+
+            level.Watch(runtime);
+            if (level.Stuck(runtime, LevelTimeLimit, PanelTimeLimit))
+            {
+                runtime.Log.Warning($"Autoplay: level {level.Number} did not move on in time; restarting it.");
+                level.Result ??= "lost";
+                runtime.ReloadScene();
+            }
+        }
+
+        Console.WriteLine($"levels {tally.Ended} won {tally.Won} lost {tally.Lost}");
+        return 0;
+    }
+
+    private sealed class Tally
+    {
+        public int Ended { get; private set; }
+
+        public int Won { get; private set; }
+
+        public int Lost { get; private set; }
+
+        public void Report(LevelWatch level)
+        {
+            Ended++;
+            if (level.Result == "won")
+            {
+                Won++;
+            }
+            else
+            {
+                Lost++;
+            }
+
+            int coins = SaveData.data.coins - level.CoinsAtStart;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0}}}"));
+        }
+    }
+
+    /// <summary>What the run notes of one level: its number and coins at the start, how it ended.</summary>
+    private sealed class LevelWatch
+    {
+        private float startTime;
+        private float endTime;
+
+        public int Number { get; private init; }
+
+        public int CoinsAtStart { get; private init; }
+
+        public string? Result { get; set; }
+
+        public int Stages { get; private set; }
+
+        public int Arrows { get; private set; }
+
+        public float SimSeconds => endTime - startTime;
+
+        public static LevelWatch Begin(Runtime runtime) => new()
+        {
+            Number = SaveData.data.currentLevel,
+            CoinsAtStart = SaveData.data.coins,
+            startTime = runtime.Time.FrameTime,
+        };
+
+        public void Watch(Runtime runtime)
+        {
+            if (Result is not null)
+            {
+                return;
+            }
+
+            var scene = runtime.Scene;
+            var gm = scene.FindObjectOfType<GameManager>();
+            string? result = gm?.IsWon == true ? "won" : gm?.IsLost == true ? "lost" : null;
+            if (result is null)
+            {
+                return;
+            }
+
+            Result = result;
+            endTime = runtime.Time.FrameTime;
+            Stages = scene.FindObjectOfType<PlatformManager>()?.platforms.Length ?? 0;
+            Arrows = scene.FindObjectOfType<ArrowsManager>()?.LaunchedCount ?? 0;
+        }
+
+        public bool Stuck(Runtime runtime, float levelLimit, float panelLimit)
+        {
+            float now = runtime.Time.FrameTime;
+            return Result is null ? now - startTime > levelLimit : now - endTime > panelLimit;
+        }
+    }
+}

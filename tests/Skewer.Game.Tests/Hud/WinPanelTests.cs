@@ -1,0 +1,125 @@
+using System.Numerics;
+using Skewer.Engine.Platform;
+using Skewer.Engine.UI;
+using Skewer.Game.Progress;
+using Skewer.Game.Services;
+using Skewer.Game.Tests.Progress;
+using Skewer.Game.UI;
+
+namespace Skewer.Game.Tests.Hud;
+
+[Collection(SaveDataCollection.Name)]
+public sealed class WinPanelTests
+{
+    private static HudWorld WinWith(int coins, int level = 4)
+    {
+        var world = new HudWorld(level);
+        SaveData.data.coins = 100;
+        world.Play();
+        world.Hud.AddScore(coins);
+        world.Game.Win();
+        Assert.True(world.Host.StepUntil(() => world.Won.SceneObject.ActiveSelf, 1.5f));
+        return world;
+    }
+
+    [Fact]
+    public void Winning_credits_the_coins_and_the_next_level_to_the_saved_record_at_once()
+    {
+        using var world = WinWith(coins: 23);
+        Assert.Equal("LEVEL 5\nCOMPLETED", world.Won.levelNumber!.Text);
+        Assert.Equal("23", world.Won.coinsInRewardPopup!.Text);
+        var saved = SaveFile.Read(SaveData.savePath);
+        Assert.Equal(123, saved.coins);
+        Assert.Equal(5, saved.currentLevel);
+
+        // Closing the game on the panel: the next launch starts from the saved record.
+        SaveData.Load();
+        Assert.Equal(123, SaveData.data.coins);
+        Assert.Equal(5, SaveData.data.currentLevel);
+    }
+
+    [Fact]
+    public void The_advert_offer_scales_in_a_second_after_the_panel_and_its_multiplier_shrinks_to_two()
+    {
+        using var world = WinWith(coins: 10);
+        float shown = world.Runtime.Time.FrameTime;
+        var captions = new List<(float Seconds, string Text)>();
+        var caption = world.Button(HudButtonNames.WinAdvert).GetComponentInChildren<Label>()!;
+        while (world.Runtime.Time.FrameTime - shown < 6f)
+        {
+            if (captions.Count == 0 || captions[^1].Text != caption.Text)
+            {
+                captions.Add((world.Runtime.Time.FrameTime - shown, caption.Text));
+            }
+
+            world.Host.Step();
+        }
+
+        Assert.Equal(["GET 5x", "GET X4", "GET X3", "GET X2"], captions.Select(c => c.Text));
+        Assert.Equal([1.5f, 3f, 4.5f], captions.Skip(1).Select(c => MathF.Round(c.Seconds * 10f) / 10f));
+        Assert.True(world.Spot(HudButtonNames.WinAdvert).Pressable);
+        Assert.False(world.Spot(HudButtonNames.WinContinue).Visible);
+        Assert.Equal(1f, world.Won.rewardPopup!.Alpha);
+    }
+
+    [Fact]
+    public void A_press_at_two_seconds_offers_four_and_the_reward_makes_the_coins_four_times_the_levels()
+    {
+        using var world = WinWith(coins: 10);
+        var adverts = new LoadedAdverts();
+        world.Runtime.Services.Set<IAdverts>(adverts);
+        world.Host.StepSeconds(1.95f);
+        world.TapWhenPressable(HudButtonNames.WinAdvert);
+        Assert.Equal(1, adverts.RewardedShown);
+        Assert.Equal(4, StoredSettings.Of(world.Runtime).GetInt(MultiplyButton.MultiplierSetting));
+
+        world.Won.MultiplyByAdReward(4);
+        world.Host.StepSeconds(1f);
+        Assert.Equal(140, SaveData.data.coins);
+        Assert.Equal("40", world.Won.coinsInRewardPopup!.Text);
+        Assert.False(world.Spot(HudButtonNames.WinAdvert).Visible);
+        Assert.True(world.Spot(HudButtonNames.WinContinue).Pressable);
+    }
+
+    [Fact]
+    public void Without_a_loaded_advert_the_offer_stores_nothing()
+    {
+        using var world = WinWith(coins: 10);
+        world.TapWhenPressable(HudButtonNames.WinAdvert);
+        world.Host.StepSeconds(1f);
+        Assert.False(StoredSettings.Of(world.Runtime).HasKey(MultiplyButton.MultiplierSetting));
+        Assert.Equal(110, SaveData.data.coins);
+        Assert.Equal(1, world.Runtime.SceneLoads);
+    }
+
+    [Fact]
+    public void Collecting_flies_thirty_coins_to_the_counter_and_goes_on_to_the_next_level()
+    {
+        using var world = WinWith(coins: 0);
+        world.TapWhenPressable(HudButtonNames.WinSkip);
+        world.Host.StepSeconds(0.9f);
+        var coins = world.Won.coinInRewardPopup!.Transform.Children.Skip(1).ToList();
+        Assert.Equal(WonUIManager.FlyingCoins, coins.Count);
+        Assert.Equal("100", world.Won.coinsOwnedText!.Text);
+        Assert.Equal("0", world.Won.coinsInRewardPopup!.Text);
+        world.Host.StepSeconds(0.6f);
+        var destination = world.Won.currencyIconInCurrencyDisplay!.Transform.Position - new Vector3(30f, 0f, 0f);
+        Assert.All(coins, c => Assert.True(Vector3.Distance(destination, c.Position) < 0.5f));
+        Assert.All(coins, c => Assert.Equal(0f, c.SceneObject.GetComponent<Image>()!.Color.A));
+
+        Assert.True(world.StepUntilReloaded(1.5f));
+        Assert.Equal(5, SaveData.data.currentLevel);
+    }
+
+    [Fact]
+    public void Collecting_while_the_popup_comes_in_keeps_the_advert_offer_away_during_the_flight()
+    {
+        using var world = WinWith(coins: 5);
+        world.Won.CollectReward();
+        world.Won.CollectReward();
+        world.Host.StepSeconds(1.5f);
+        Assert.False(world.Spot(HudButtonNames.WinAdvert).Visible);
+        Assert.False(world.Button(HudButtonNames.WinAdvert).Interactable);
+        Assert.Equal(WonUIManager.FlyingCoins, world.Won.coinInRewardPopup!.Transform.ChildCount - 1);
+    }
+}
