@@ -3,6 +3,7 @@ using Skewer.Engine.Hosting;
 using Skewer.Engine.Input;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
@@ -59,6 +60,8 @@ internal static class Launcher
 
     private static int Play(CommandLine options)
     {
+        // Synthesising the sounds (the theme most) takes a while: start it now, beside the host's and the levels' setup.
+        _ = Task.Run(WarmSounds);
         string dataFolder = options.DataDir ?? DataFolders.Default();
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Headless)
@@ -117,6 +120,12 @@ internal static class Launcher
         }
 
         return 0;
+    }
+
+    private static void WarmSounds()
+    {
+        _ = GameSounds.Theme;
+        _ = SoundTable.Entries();
     }
 
     /// <summary>A counted run says how long after the process started its first frame was on screen.</summary>
