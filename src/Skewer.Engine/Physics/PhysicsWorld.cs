@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     public PhysicsWorld()
     {
-        world = new World { SubstepCount = 2, Gravity = new JVector(0f, -9.81f, 0f) };
+        world = new World { SubstepCount = 1, Gravity = new JVector(0f, -9.81f, 0f) };
         world.BroadPhaseFilter = new ContactFilter();
         leftTouching = LeftTouching;
         sweepPre = SweepPre;
@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         set => world.Gravity = value.ToJ();
     }
 
-    /// <summary>Simulation substeps per 0.02 s step; two keep stiff ragdolls calm.</summary>
+    /// <summary>Simulation substeps per 0.02 s step. One keeps twelve walking ragdolls at fifty times real time; raise it for stiffer scenes.</summary>
     public int SubstepCount
     {
         get => world.SubstepCount;
