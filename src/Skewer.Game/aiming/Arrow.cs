@@ -63,15 +63,16 @@ public abstract class Arrow : Component
         return Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(d), turnSpeed * stepTime);
     }
 
+    // A gentle bob round the place the arrow waits at, so the row stays neat however long it waits.
     private IEnumerator IdleAnimation()
     {
+        var home = Transform.LocalPosition;
         int counter = 50;
         while (!shooting)
         {
-            var p = Transform.LocalPosition;
-            var to = new Vector3(p.X + Random.Range(-0.05f, 0.05f), p.Y + Random.Range(-0.05f, 0.05f), p.Z);
-            Transform.TweenLocalPosition(to, 0.5f).Eased(Ease.Linear);
-            yield return Wait.Seconds(0.5f);
+            var to = new Vector3(home.X + Random.Range(-0.012f, 0.012f), home.Y + Random.Range(-0.02f, 0.02f), home.Z);
+            Transform.TweenLocalPosition(to, 0.8f).Eased(Ease.InOutSine);
+            yield return Wait.Seconds(0.8f);
             counter--;
             if (shooting || counter <= 0)
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
+using Skewer.Game.Flow;
 
 namespace Skewer.Game.Content;
 
@@ -11,13 +12,21 @@ namespace Skewer.Game.Content;
 /// </summary>
 public static class AimingRig
 {
-    /// <summary>The row, as offsets from the magazine: slot 0 is the firing place, in front of the camera.</summary>
+    /// <summary>
+    /// The row, as offsets from the magazine (arrow centres, noses ahead): slot 0 is the firing place, the
+    /// arrow's tail on the bow's string; the others wait low at the right side of the shot.
+    /// </summary>
     public static readonly Vector3[] RowOffsets =
-    [
-        new(0f, 0.66f, -1.3f),
-        new(0.1f, 0.6f, -1.38f),
-        new(0.17f, 0.56f, -1.45f),
-    ];
+        [.. new[] { HandsRig.NockAt }.Concat(HandsRig.SpareNocks).Select(HeldAt)];
+
+    // A tail held at a point of the camera's space, as an offset from the magazine while the camera looks at
+    // a stage's field from its viewing point.
+    private static Vector3 HeldAt(Vector3 tailInCamera)
+    {
+        var cameraAt = StageTemplates.ViewingPoint + GameScene.CameraOffset;
+        var turn = Rotations.LookRotation(StageTemplates.ForwardAt - cameraAt);
+        return GameScene.CameraOffset + Vector3.Transform(tailInCamera, turn) + new Vector3(0f, 0f, ArrowTemplates.Length * 0.5f);
+    }
 
     /// <summary>
     /// Builds the rig. The magazine goes on <paramref name="magazineObject"/> (the object that rides with the

@@ -125,11 +125,14 @@ public static class StageTemplates
             Block(scene, trunk, "Crown", new(0f, 3.4f, 0f), meshes.Crown, palette.Foliage);
         }
 
+        // Distant towers flank the horizon in pairs: levels set the next stage straight ahead or about 30
+        // units to a side, so a tower there would stand in the player's view of it.
         for (int i = 0; i < style.Towers; i++)
         {
             float height = 14f + (i % 3 * 7f);
-            float x = (i - ((style.Towers - 1) * 0.5f)) * 15f;
-            Block(scene, scenery, "Tower", new(x, (height * 0.5f) - 6f, 72f + (i % 2 * 14f)), Primitives.BevelledBox(new(8f, height, 8f), 0.6f), palette.Distant);
+            int side = i % 2 == 0 ? -1 : 1;
+            float x = side * (15f - (i / 2 * 3f));
+            Block(scene, scenery, "Tower", new(x, (height * 0.5f) - 6f, 72f + (i / 2 * 14f)), Primitives.BevelledBox(new(8f, height, 8f), 0.6f), palette.Distant);
         }
     }
 
