@@ -79,7 +79,8 @@ public static class StageTemplates
         var ground = Block(scene, t, "Ground", new(0f, -1f, 19f), Primitives.BevelledBox(new(w, 2f, 54f), 0.4f), palette.Ground);
         StagePhysics.Solid(ground.SceneObject, new(w, 2f, 54f));
         Block(scene, t, "Plinth", new(0f, -2.6f, 19f), Primitives.BevelledBox(new(w + 1.2f, 1.6f, 55f), 0.3f), palette.GroundEdge);
-        Block(scene, t, "Perch", new(0f, 1.8f, -5.7f), Primitives.BevelledBox(new(4.5f, 5.6f, 4.5f), 0.35f), palette.Perch);
+        // The route lands on the viewing point from 3 below it: the perch stays under that dip so the camera never enters it.
+        Block(scene, t, "Perch", new(0f, 0.8f, -5.7f), Primitives.BevelledBox(new(4.5f, 3.6f, 4.5f), 0.35f), palette.Perch);
 
         var lostWall = scene.Create("LostWall", t);
         lostWall.Transform.LocalPosition = LostWallAt;
