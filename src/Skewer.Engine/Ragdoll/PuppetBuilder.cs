@@ -5,45 +5,45 @@ using Skewer.Engine.Scenes;
 namespace Skewer.Engine.Ragdoll;
 
 /// <summary>
-/// Builds a puppet over a target skeleton: one segment object per bone with a spec (same name, tagged with
+/// Builds a puppet over a target skeleton: one segment object per bone with a design (same name, tagged with
 /// its group), placed at the bone, with a collider reaching to the bone's first child, a rigid body, a
 /// configurable joint to the parent segment, a muscle following the bone and a joint-break broadcaster.
 /// The segments mirror the skeleton's hierarchy under the puppet's object.
 /// </summary>
 public static class PuppetBuilder
 {
-    public static Puppet Build(SceneObject owner, Transform targetRoot, IReadOnlyDictionary<string, SegmentSpec>? specs = null)
+    public static Puppet Build(SceneObject owner, Transform targetRoot, IReadOnlyDictionary<string, SegmentDesign>? designs = null)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(targetRoot);
-        specs ??= SegmentSpec.Human;
+        designs ??= SegmentDesign.Human;
         var puppet = owner.GetComponent<Puppet>() ?? owner.AddComponent<Puppet>();
-        AddSegment(puppet, owner.Transform, targetRoot, specs, -1, null);
+        AddSegment(puppet, owner.Transform, targetRoot, designs, -1, null);
         return puppet;
     }
 
-    private static void AddSegment(Puppet puppet, Transform parent, Transform bone, IReadOnlyDictionary<string, SegmentSpec> specs, int parentIndex, Rigidbody? parentBody)
+    private static void AddSegment(Puppet puppet, Transform parent, Transform bone, IReadOnlyDictionary<string, SegmentDesign> designs, int parentIndex, Rigidbody? parentBody)
     {
-        if (!specs.TryGetValue(bone.SceneObject.Name, out var spec))
+        if (!designs.TryGetValue(bone.SceneObject.Name, out var design))
         {
             return;
         }
 
         var scene = parent.SceneObject.Scene;
         var o = scene.Create(bone.SceneObject.Name, parent);
-        o.Tag = spec.Group;
+        o.Tag = design.Group;
         o.Layer = parent.SceneObject.Layer;
         o.Transform.SetPositionAndRotation(bone.Position, bone.Rotation);
-        var reach = bone.ChildCount > 0 ? bone.InverseTransformPoint(bone.GetChild(0).Position) : new Vector3(0f, -2f * spec.Radius, 0f);
-        AddCollider(o, spec, reach);
+        var reach = bone.ChildCount > 0 ? bone.InverseTransformPoint(bone.GetChild(0).Position) : new Vector3(0f, -2f * design.Radius, 0f);
+        AddCollider(o, design, reach);
         var rb = o.AddComponent<Rigidbody>();
-        rb.Mass = spec.Mass;
+        rb.Mass = design.Mass;
         rb.AngularDrag = 2f;
         ConfigurableJoint? joint = null;
-        if (parentBody is not null && spec.Joint != SegmentJoint.None)
+        if (parentBody is not null && design.Joint != SegmentJoint.None)
         {
             joint = o.AddComponent<ConfigurableJoint>();
-            Configure(joint, spec, reach);
+            Configure(joint, design, reach);
             joint.ConnectedBody = parentBody;
         }
 
@@ -57,46 +57,46 @@ public static class PuppetBuilder
 
         foreach (var child in bone.Children.ToArray())
         {
-            AddSegment(puppet, o.Transform, child, specs, index, rb);
+            AddSegment(puppet, o.Transform, child, designs, index, rb);
         }
     }
 
-    private static void AddCollider(SceneObject o, SegmentSpec spec, Vector3 reach)
+    private static void AddCollider(SceneObject o, SegmentDesign design, Vector3 reach)
     {
         float length = reach.Length();
-        switch (spec.Shape)
+        switch (design.Shape)
         {
             case SegmentShape.Sphere:
                 var sphere = o.AddComponent<SphereCollider>();
-                sphere.radius = spec.Radius;
-                sphere.center = new Vector3(0f, spec.Radius, 0f);
+                sphere.radius = design.Radius;
+                sphere.center = new Vector3(0f, design.Radius, 0f);
                 break;
             case SegmentShape.Capsule:
                 var capsule = o.AddComponent<CapsuleCollider>();
-                capsule.radius = spec.Radius;
-                capsule.height = length + spec.Radius;
+                capsule.radius = design.Radius;
+                capsule.height = length + design.Radius;
                 capsule.direction = MainAxis(reach);
                 capsule.center = reach / 2f;
                 break;
             case SegmentShape.Foot:
                 var foot = o.AddComponent<BoxCollider>();
-                foot.size = new Vector3(spec.Radius * 2f, spec.Radius * 1.6f, spec.Radius * 5f);
-                foot.center = new Vector3(0f, -spec.Radius * 0.8f, spec.Radius * 1.2f);
+                foot.size = new Vector3(design.Radius * 2f, design.Radius * 1.6f, design.Radius * 5f);
+                foot.center = new Vector3(0f, -design.Radius * 0.8f, design.Radius * 1.2f);
                 break;
             default:
                 var box = o.AddComponent<BoxCollider>();
-                box.size = new Vector3(spec.Radius * 2.3f, spec.Radius * 1.4f, spec.Radius * 1.4f);
+                box.size = new Vector3(design.Radius * 2.3f, design.Radius * 1.4f, design.Radius * 1.4f);
                 box.center = length > 0f && o.Name != "Hips" ? reach / 2f : Vector3.Zero;
                 break;
         }
     }
 
-    private static void Configure(ConfigurableJoint joint, SegmentSpec spec, Vector3 reach)
+    private static void Configure(ConfigurableJoint joint, SegmentDesign design, Vector3 reach)
     {
         joint.xMotion = joint.yMotion = joint.zMotion = JointMotion.Locked;
-        joint.lowAngularXLimit = spec.TwistLow;
-        joint.highAngularXLimit = spec.TwistHigh;
-        if (spec.Joint == SegmentJoint.Hinge)
+        joint.lowAngularXLimit = design.TwistLow;
+        joint.highAngularXLimit = design.TwistHigh;
+        if (design.Joint == SegmentJoint.Hinge)
         {
             joint.axis = Vector3.UnitX;
             joint.secondaryAxis = Vector3.UnitY;
@@ -111,7 +111,7 @@ public static class PuppetBuilder
         joint.secondaryAxis = MathF.Abs(along.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
         joint.angularXMotion = JointMotion.Limited;
         joint.angularYMotion = joint.angularZMotion = JointMotion.Limited;
-        joint.angularYLimit = joint.angularZLimit = spec.SwingLimit;
+        joint.angularYLimit = joint.angularZLimit = design.SwingLimit;
     }
 
     private static int MainAxis(Vector3 v)

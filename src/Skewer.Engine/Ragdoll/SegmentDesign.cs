@@ -1,10 +1,10 @@
 namespace Skewer.Engine.Ragdoll;
 
 /// <summary>How the builder makes one body segment: group tag, shape thickness, mass and the joint to its parent.</summary>
-public sealed record SegmentSpec(string Group, SegmentShape Shape, float Radius, float Mass, SegmentJoint Joint, float SwingLimit, float TwistLow, float TwistHigh)
+public sealed record SegmentDesign(string Group, SegmentShape Shape, float Radius, float Mass, SegmentJoint Joint, float SwingLimit, float TwistLow, float TwistHigh)
 {
     /// <summary>The 15 bodies of a person: hips plus the 14 segments the game locks and cuts.</summary>
-    public static IReadOnlyDictionary<string, SegmentSpec> Human { get; } = new Dictionary<string, SegmentSpec>
+    public static IReadOnlyDictionary<string, SegmentDesign> Human { get; } = new Dictionary<string, SegmentDesign>
     {
         ["Hips"] = new("Hips", SegmentShape.Box, 0.13f, 10f, SegmentJoint.None, 0f, 0f, 0f),
         ["Chest"] = new("Chest", SegmentShape.Capsule, 0.14f, 16f, SegmentJoint.Swing, 25f, -20f, 20f),
