@@ -34,7 +34,7 @@ internal sealed class BodyLink(JBody body, Transform transform, Rigidbody? owner
     private Vector3 seenLocalPosition;
     private Quaternion seenLocalRotation;
 
-    public Vector3 TransformPosition => Body.Position.ToN() - Vector3.Transform(CenterOfMass, Body.Orientation.ToN());
+    public Vector3 TransformPosition => OriginAt(Body.Orientation.ToN());
 
     public Quaternion Rotation => Body.Orientation.ToN();
 
@@ -57,9 +57,12 @@ internal sealed class BodyLink(JBody body, Transform transform, Rigidbody? owner
     /// <summary>Writes the simulated pose back onto the transform.</summary>
     public void WriteTransform()
     {
-        Transform.SetPositionAndRotation(TransformPosition, Rotation);
+        var rotation = Rotation;
+        Transform.SetPositionAndRotation(OriginAt(rotation), rotation);
         MarkSeen();
     }
+
+    private Vector3 OriginAt(Quaternion rotation) => Body.Position.ToN() - Vector3.Transform(CenterOfMass, rotation);
 
     public void MarkSeen()
     {

@@ -9,6 +9,7 @@ namespace Skewer.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<BodyLink, JVector> stepStart = [];
+    private int seenHierarchy;
 
     /// <summary>Raised just before each simulation, after the transforms went in (muscles drive from here).</summary>
     public event Action? BeforeSimulate;
@@ -143,6 +144,14 @@ public sealed partial class PhysicsWorld
 
     private void SortByDepthIfNeeded()
     {
+        // Depths only change when some transform changes parent, so most steps skip the walk up.
+        int hierarchy = Transform.HierarchyVersion;
+        if (!depthOrderDirty && hierarchy == seenHierarchy)
+        {
+            return;
+        }
+
+        seenHierarchy = hierarchy;
         bool ordered = !depthOrderDirty;
         int previous = int.MinValue;
         foreach (var link in links)

@@ -17,12 +17,24 @@ public sealed class Transform
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    private static int hierarchyVersion;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
 
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        get;
+        private set
+        {
+            field = value;
+            Interlocked.Increment(ref hierarchyVersion);
+        }
+    }
+
+    /// <summary>Bumped whenever any transform changes parent; lets systems keep orders that follow the hierarchy.</summary>
+    internal static int HierarchyVersion => Volatile.Read(ref hierarchyVersion);
 
     public IReadOnlyList<Transform> Children => children;
 
@@ -160,8 +172,10 @@ public sealed class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // The same arithmetic as the two setters, marking the subtree dirty once instead of twice.
+        localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        MarkDirty();
     }
 
     /// <summary>Turns the object so that its forward axis points at the target.</summary>
