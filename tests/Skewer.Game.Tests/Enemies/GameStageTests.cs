@@ -53,8 +53,8 @@ public class GameStageTests
         Assert.InRange(took, (distance - 2.5f) / speed, (distance / speed) + 0.5f);
         Assert.InRange(GameStageWorld.FlatDistance(enemy.Transform.Position, world.LostWall.Position), 0.5f, 2.5f);
         
-        // The body's weight presses a heel or toe a little into the soft contact, never through the floor.
-        Assert.True(lowestSole > -0.2f, $"a foot sank into the floor: sole at {lowestSole}");
+        // The body's weight presses a sole at most a few centimetres into the soft contact.
+        Assert.True(lowestSole > -0.05f, $"a foot sank into the floor: sole at {lowestSole}");
         Assert.True(strideMax - strideMin > 0.5f, $"the legs did not swing: the foot stayed within {strideMin:0.00}..{strideMax:0.00} of the hips");
 
         // At the wall it stops and attacks; the others stood where they were.

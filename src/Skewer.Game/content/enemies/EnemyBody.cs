@@ -43,4 +43,19 @@ public static class EnemyBody
         "Arm.L" or "Arm.R" => 3f,
         _ => 2f,
     };
+
+    /// <summary>
+    /// How hard each segment is pulled to its animated place besides the hips' pin: the feet, so a foot
+    /// that carries the body stays where the walk planted it instead of sinking or sliding under the weight.
+    /// </summary>
+    public static float PinOf(string name) => name switch
+    {
+        "Foot.L" or "Foot.R" => FootPin,
+        _ => 0f,
+    };
+
+    public const float FootPin = 1f;
+
+    /// <summary>Pins close their whole gap each step: the body's weight no longer drags hips and feet below the walk.</summary>
+    public const float PinStiffness = 1f;
 }

@@ -10,7 +10,8 @@ namespace Skewer.Game.Content;
 /// </summary>
 internal static class EnemyClips
 {
-    private const float Stride = 1.1f;
+    /// <summary>The speed the walk's planted feet are matched to: every enemy's, unless its template says otherwise.</summary>
+    public const float WalkSpeed = 1.2f;
 
     public static AnimationClip IdleLegs() => new AnimationClip("IdleLegs", 2f, loop: true)
         .Move("Hips", (0f, Hips(0f)), (1f, Hips(-0.025f)))
@@ -23,17 +24,13 @@ internal static class EnemyClips
         .Rotate("Foot.L", (0f, E(0f)))
         .Rotate("Foot.R", (0f, E(0f)));
 
-    /// <summary>A heavy, stomping walk: legs swing opposite, the knee bends on the way through, the body bobs.</summary>
+    /// <summary>A heavy walk at the enemy's speed: each foot planted while it carries the body, the body bobs.</summary>
     public static AnimationClip WalkLegs()
     {
-        var clip = new AnimationClip("WalkLegs", Stride, loop: true);
-        float h = Stride / 2f;
-        float q = Stride / 4f;
-        clip.Move("Hips", (0f, Hips(-0.05f)), (q, Hips(0.02f)), (h, Hips(-0.05f)), (h + q, Hips(0.02f)));
-        clip.Rotate("Chest", (0f, E(8f, 6f)), (h, E(8f, -6f)));
-        clip.Rotate("Head", (0f, E(-4f, -4f)), (h, E(-4f, 4f)));
-        Leg(clip, "L", 0f);
-        Leg(clip, "R", h);
+        var clip = EnemyGait.Legs(WalkSpeed);
+        float h = EnemyGait.Cycle / 2f;
+        clip.Rotate("Chest", (0f, E(6f, -5f)), (h, E(6f, 5f)));
+        clip.Rotate("Head", (0f, E(-3f, 4f)), (h, E(-3f, -4f)));
         return clip;
     }
 
@@ -69,15 +66,15 @@ internal static class EnemyClips
         .Rotate("Hand.L", (0f, E(0f)))
         .Rotate("Hand.R", (0f, E(0f)));
 
-    /// <summary>Arms swing against the legs, half raised, fists forward: menacing, easy to read.</summary>
+    /// <summary>Each arm swings with the opposite leg, fists a little forward: menacing, easy to read.</summary>
     public static AnimationClip WalkArms()
     {
-        float h = Stride / 2f;
-        return new AnimationClip("WalkArms", Stride, loop: true)
-            .Rotate("Arm.L", (0f, E(-40f, 0f, -10f)), (h, E(10f, 0f, -10f)))
-            .Rotate("Arm.R", (0f, E(10f, 0f, 10f)), (h, E(-40f, 0f, 10f)))
-            .Rotate("ForeArm.L", (0f, E(-45f)), (h, E(-25f)))
-            .Rotate("ForeArm.R", (0f, E(-25f)), (h, E(-45f)))
+        float h = EnemyGait.Cycle / 2f;
+        return new AnimationClip("WalkArms", EnemyGait.Cycle, loop: true)
+            .Rotate("Arm.L", (0f, E(8f, 0f, -10f)), (h, E(-34f, 0f, -10f)))
+            .Rotate("Arm.R", (0f, E(-34f, 0f, 10f)), (h, E(8f, 0f, 10f)))
+            .Rotate("ForeArm.L", (0f, E(-25f)), (h, E(-45f)))
+            .Rotate("ForeArm.R", (0f, E(-45f)), (h, E(-25f)))
             .Rotate("Hand.L", (0f, E(0f)))
             .Rotate("Hand.R", (0f, E(0f)));
     }
@@ -103,16 +100,6 @@ internal static class EnemyClips
     public static AnimationClip Throw() => new AnimationClip("Throw", 0.7f)
         .Rotate("Arm.R", (0f, E(-10f, 0f, 10f)), (0.3f, E(-170f, 0f, 10f)), (0.5f, E(-60f, 0f, 10f)), (0.7f, E(-10f, 0f, 10f)))
         .Rotate("ForeArm.R", (0f, E(-20f)), (0.3f, E(-70f)), (0.5f, E(0f)));
-
-    private static void Leg(AnimationClip clip, string side, float phase)
-    {
-        float h = Stride / 2f;
-        float q = Stride / 4f;
-        (float, Vector3) K(float t, Vector3 v) => ((t + phase) % Stride, v);
-        clip.Rotate($"UpperLeg.{side}", K(0f, E(-28f)), K(h, E(24f)));
-        clip.Rotate($"Leg.{side}", K(0f, E(6f)), K(q, E(4f)), K(h, E(10f)), K(h + q, E(55f)));
-        clip.Rotate($"Foot.{side}", K(0f, E(-8f)), K(h, E(6f)));
-    }
 
     private static Vector3 Hips(float bob) => new(0f, EnemyBody.HipsHeight + bob, 0f);
 }

@@ -11,7 +11,7 @@ public sealed record EnemyOptions
     /// <summary>A boss: larger and in its own skin.</summary>
     public bool Boss { get; init; }
 
-    public float Speed { get; init; } = 1.2f;
+    public float Speed { get; init; } = EnemyClips.WalkSpeed;
 
     public string Name { get; init; } = "Enemy";
 }

@@ -44,6 +44,7 @@ public static class EnemyTemplate
         move.speed = options.Speed;
 
         var puppet = puppetObject.AddComponent<Puppet>();
+        puppet.pinStiffness = EnemyBody.PinStiffness;
         var segments = BuildSegments(scene, puppetObject.Transform, rig, puppet, options);
 
         var renderer = model.AddComponent<MeshRenderer>();
@@ -114,6 +115,7 @@ public static class EnemyTemplate
             var target = FindBone(rig, s.Name);
             int index = puppet.AddMuscle(body, target, joint, muscleOf[s.Parent]);
             muscleOf[s.Name] = index;
+            puppet.Muscles[index].pinWeight = EnemyBody.PinOf(s.Name);
             var broadcaster = o.AddComponent<JointBreakBroadcaster>();
             broadcaster.puppet = puppet;
             broadcaster.muscleIndex = index;
