@@ -25,7 +25,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var batch = begun.ToArray();
+        // The simulation reports contact starts in a hash order that changes from process to process.
+        var batch = begun.OrderBy(e => SerialOf(e.Arbiter.Handle.Data.Key.Key1)).ThenBy(e => SerialOf(e.Arbiter.Handle.Data.Key.Key2)).ToArray();
         begun.Clear();
         begunSet.Clear();
         foreach (var (arbiter, speed) in batch)
@@ -43,6 +44,8 @@ public sealed partial class PhysicsWorld
             SendCollision(b.Collider, new Collision(b.Collider, a.Collider, point, -normal, speed));
         }
     }
+
+    private long SerialOf(ulong shapeId) => slotsByShapeId.TryGetValue(shapeId, out var slot) ? slot.Serial : long.MaxValue;
 
     private void SendCollision(Collider target, Collision collision)
     {
