@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     private List<(Arbiter Arbiter, float Speed)> begun = [];
     private List<(Arbiter Arbiter, float Speed)> dispatching = [];
     private readonly HashSet<Arbiter> begunSet = [];
+    private Comparison<(Arbiter Arbiter, float Speed)>? bySerial;
 
     private void OnBeginCollide(Arbiter arbiter)
     {
@@ -26,8 +27,11 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        // Swap rather than copy: contacts begun while notices run land in the other list.
+        // Swap rather than copy: contacts begun while notices run land in the other list. The simulation
+        // reports contact starts in a hash order that changes from process to process, so they go out in
+        // the order the shapes were made.
         (begun, dispatching) = (dispatching, begun);
+        dispatching.Sort(bySerial ??= CompareBySerial);
         begunSet.Clear();
         foreach (var (arbiter, speed) in dispatching)
         {
@@ -45,6 +49,16 @@ public sealed partial class PhysicsWorld
         }
 
         dispatching.Clear();
+    }
+
+    private long SerialOf(ulong shapeId) => slotsByShapeId.TryGetValue(shapeId, out var slot) ? slot.Serial : long.MaxValue;
+
+    private int CompareBySerial((Arbiter Arbiter, float Speed) x, (Arbiter Arbiter, float Speed) y)
+    {
+        ref var a = ref x.Arbiter.Handle.Data;
+        ref var b = ref y.Arbiter.Handle.Data;
+        int first = SerialOf(a.Key.Key1).CompareTo(SerialOf(b.Key.Key1));
+        return first != 0 ? first : SerialOf(a.Key.Key2).CompareTo(SerialOf(b.Key.Key2));
     }
 
     private void SendCollision(Collider target, Collision collision)

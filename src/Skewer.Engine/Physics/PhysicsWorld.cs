@@ -26,7 +26,9 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     public PhysicsWorld()
     {
-        world = new World { SubstepCount = 1, Gravity = new JVector(0f, -9.81f, 0f) };
+        // The regular solver takes contacts in the broad phase's hash order, and that hash is seeded
+        // afresh in every process, so a seeded run would not repeat even on one thread.
+        world = new World { SubstepCount = 1, Gravity = new JVector(0f, -9.81f, 0f), SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new ContactFilter();
         leftTouching = LeftTouching;
         sweepPre = SweepPre;
