@@ -38,6 +38,26 @@ internal sealed class BodyLink(JBody body, Transform transform, Rigidbody? owner
 
     public Quaternion Rotation => Body.Orientation.ToN();
 
+    public Vector3 Velocity
+    {
+        get => Body.Velocity.ToN();
+        set
+        {
+            Body.Velocity = value.ToJ();
+            WakeFor(value);
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => Body.AngularVelocity.ToN();
+        set
+        {
+            Body.AngularVelocity = value.ToJ();
+            WakeFor(value);
+        }
+    }
+
     /// <summary>Moves the body to where its transform now is.</summary>
     public void PlaceFromTransform()
     {
@@ -62,7 +82,17 @@ internal sealed class BodyLink(JBody body, Transform transform, Rigidbody? owner
         MarkSeen();
     }
 
-    private Vector3 OriginAt(Quaternion rotation) => Body.Position.ToN() - Vector3.Transform(CenterOfMass, rotation);
+    /// <summary>The transform's origin for a body turned to <paramref name="rotation"/> (the body's own, read once by the caller).</summary>
+    public Vector3 OriginAt(Quaternion rotation) => Body.Position.ToN() - Vector3.Transform(CenterOfMass, rotation);
+
+    /// <summary>A velocity set on a sleeping body wakes it unless it is zero.</summary>
+    private void WakeFor(Vector3 value)
+    {
+        if (!Body.IsActive && value.LengthSquared() > 0f)
+        {
+            Body.SetActivationState(true);
+        }
+    }
 
     public void MarkSeen()
     {

@@ -11,22 +11,22 @@ namespace Skewer.Engine.Physics;
 /// </summary>
 public sealed class ConfigurableJoint : Joint
 {
-    public Vector3 axis = Vector3.UnitX;
-    public Vector3 secondaryAxis = Vector3.UnitY;
-    public JointMotion xMotion = JointMotion.Free;
-    public JointMotion yMotion = JointMotion.Free;
-    public JointMotion zMotion = JointMotion.Free;
-    public JointMotion angularXMotion = JointMotion.Free;
-    public JointMotion angularYMotion = JointMotion.Free;
-    public JointMotion angularZMotion = JointMotion.Free;
+    public Vector3 axis { get; set => field = Touch(value); } = Vector3.UnitX;
+    public Vector3 secondaryAxis { get; set => field = Touch(value); } = Vector3.UnitY;
+    public JointMotion xMotion { get; set => field = Touch(value); } = JointMotion.Free;
+    public JointMotion yMotion { get; set => field = Touch(value); } = JointMotion.Free;
+    public JointMotion zMotion { get; set => field = Touch(value); } = JointMotion.Free;
+    public JointMotion angularXMotion { get; set => field = Touch(value); } = JointMotion.Free;
+    public JointMotion angularYMotion { get; set => field = Touch(value); } = JointMotion.Free;
+    public JointMotion angularZMotion { get; set => field = Touch(value); } = JointMotion.Free;
 
     /// <summary>How far a limited linear axis may move either way.</summary>
-    public float linearLimit;
+    public float linearLimit { get; set => field = Touch(value); }
 
-    public float lowAngularXLimit = -45f;
-    public float highAngularXLimit = 45f;
-    public float angularYLimit = 45f;
-    public float angularZLimit = 45f;
+    public float lowAngularXLimit { get; set => field = Touch(value); } = -45f;
+    public float highAngularXLimit { get; set => field = Touch(value); } = 45f;
+    public float angularYLimit { get; set => field = Touch(value); } = 45f;
+    public float angularZLimit { get; set => field = Touch(value); } = 45f;
 
     public JointProjection projectionMode;
     public float projectionDistance = 0.1f;

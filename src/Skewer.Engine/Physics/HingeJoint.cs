@@ -5,9 +5,9 @@ namespace Skewer.Engine.Physics;
 /// <summary>A hinge about <see cref="axis"/> (this object's local space) through the anchor, with optional limits and spring.</summary>
 public sealed class HingeJoint : Joint
 {
-    public Vector3 axis = Vector3.UnitX;
-    public bool useLimits;
-    public JointLimits limits = new(-90f, 90f);
+    public Vector3 axis { get; set => field = Touch(value); } = Vector3.UnitX;
+    public bool useLimits { get; set => field = Touch(value); }
+    public JointLimits limits { get; set => field = Touch(value); } = new(-90f, 90f);
     public bool useSpring;
     public JointSpring spring;
 

@@ -65,6 +65,9 @@ public abstract class Joint : Component
 
     internal abstract JointLayout Layout { get; }
 
+    /// <summary>Set by the layout settings' setters, so the step compares layouts only after a change.</summary>
+    internal bool LayoutTouched { get; set; } = true;
+
     /// <summary>The anchor in world space.</summary>
     public Vector3 WorldAnchor => Transform.TransformPoint(anchor);
 
@@ -79,6 +82,13 @@ public abstract class Joint : Component
         {
             PhysicsWorld.Of(Scene).ReleaseJoint(this);
         }
+    }
+
+    /// <summary>What a layout setting's setter stores, noting that the layout may differ now.</summary>
+    private protected T Touch<T>(T value)
+    {
+        LayoutTouched = true;
+        return value;
     }
 
     internal void RaiseBroken() => Broken?.Invoke(this);

@@ -67,10 +67,14 @@ public sealed partial class PhysicsWorld
 
         foreach (var joint in joints)
         {
-            // The lifted == compares without boxing; Equals(object) boxed both layouts every step.
-            if (joint.IsBuilt && joint.BuiltLayout != joint.Layout)
+            // Layouts are compared only after a setting was set; the lifted == compares without boxing.
+            if (joint.IsBuilt && joint.LayoutTouched)
             {
-                TryBuild(joint);
+                joint.LayoutTouched = false;
+                if (joint.BuiltLayout != joint.Layout)
+                {
+                    TryBuild(joint);
+                }
             }
 
             if (joint is HingeJoint { useSpring: true } hinge && hinge.IsBuilt)
@@ -165,6 +169,7 @@ public sealed partial class PhysicsWorld
         var otherRotation = other?.Transform.Rotation ?? Quaternion.Identity;
         joint.RestRotation = Quaternion.Inverse(otherRotation) * rotation;
         joint.BuiltLayout = layout;
+        joint.LayoutTouched = false;
         joint.Dirty = false;
     }
 

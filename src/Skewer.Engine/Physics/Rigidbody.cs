@@ -108,13 +108,12 @@ public sealed class Rigidbody : Component
 
     public Vector3 Velocity
     {
-        get => Link?.Body.Velocity.ToN() ?? Vector3.Zero;
+        get => Link?.Velocity ?? Vector3.Zero;
         set
         {
             if (Link is { } l)
             {
-                l.Body.Velocity = value.ToJ();
-                Wake(l, value);
+                l.Velocity = value;
             }
         }
     }
@@ -122,13 +121,12 @@ public sealed class Rigidbody : Component
     /// <summary>Angular velocity in radians per second, world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Link?.Body.AngularVelocity.ToN() ?? Vector3.Zero;
+        get => Link?.AngularVelocity ?? Vector3.Zero;
         set
         {
             if (Link is { } l)
             {
-                l.Body.AngularVelocity = value.ToJ();
-                Wake(l, value);
+                l.AngularVelocity = value;
             }
         }
     }
@@ -224,13 +222,5 @@ public sealed class Rigidbody : Component
         Link = null;
         PendingPosition = null;
         PendingRotation = null;
-    }
-
-    private static void Wake(BodyLink link, Vector3 value)
-    {
-        if (!link.Body.IsActive && value.LengthSquared() > 0f)
-        {
-            link.Body.SetActivationState(true);
-        }
     }
 }

@@ -40,13 +40,18 @@ public sealed class Muscle : Component
     /// <summary>Animation should no longer pose this target bone.</summary>
     public bool TargetAnimationBlocked { get; internal set; }
 
-    public Quaternion TargetRotation => Target.Rotation * RotationOffset;
+    public Quaternion TargetRotation => TargetRotationFrom(Target.Rotation);
 
-    public Vector3 TargetPosition => Target.Position + Vector3.Transform(PositionOffset, Target.Rotation);
+    public Vector3 TargetPosition => TargetPositionFrom(Target.Position, Target.Rotation);
 
     internal Quaternion RotationOffset { get; private set; } = Quaternion.Identity;
 
     internal Vector3 PositionOffset { get; private set; }
+
+    /// <summary>The segment rotation wanted for a target bone at <paramref name="boneRotation"/>.</summary>
+    internal Quaternion TargetRotationFrom(Quaternion boneRotation) => boneRotation * RotationOffset;
+
+    internal Vector3 TargetPositionFrom(Vector3 bonePosition, Quaternion boneRotation) => bonePosition + Vector3.Transform(PositionOffset, boneRotation);
 
     internal void Init(Puppet puppet, int index, Rigidbody segment, Transform target, ConfigurableJoint? joint, int parentIndex)
     {

@@ -206,24 +206,33 @@ public sealed class Puppet : Component
         float pin = Math.Clamp(pinWeight * pinStiffness, 0f, 1f);
         foreach (var m in muscles)
         {
-            if (m.IsRemoved || !m.Segment.InWorld || m.Segment.IsKinematic)
+            var rb = m.Segment;
+            if (m.IsRemoved || rb.Link is not { } link || rb.IsKinematic)
             {
                 continue;
             }
 
-            var rb = m.Segment;
             float k = turn * Math.Clamp(m.weight, 0f, 1f);
-            if (k > 0f)
+            float p = pin * Math.Clamp(m.pinWeight, 0f, 1f);
+            if (k <= 0f && p <= 0f)
             {
-                var wanted = AngularMath.VelocityBetween(rb.Rotation, m.TargetRotation, dt);
-                rb.AngularVelocity = Vector3.Lerp(rb.AngularVelocity, wanted, k);
+                continue;
             }
 
-            float p = pin * Math.Clamp(m.pinWeight, 0f, 1f);
+            // Each pose read once: the bone's world pose, the body's orientation.
+            var target = m.Target;
+            var boneRotation = target.Rotation;
+            var rotation = link.Rotation;
+            if (k > 0f)
+            {
+                var wanted = AngularMath.VelocityBetween(rotation, m.TargetRotationFrom(boneRotation), dt);
+                link.AngularVelocity = Vector3.Lerp(link.AngularVelocity, wanted, k);
+            }
+
             if (p > 0f)
             {
-                var wanted = (m.TargetPosition - rb.Position) / dt;
-                rb.Velocity = Vector3.Lerp(rb.Velocity, wanted, p);
+                var wanted = (m.TargetPositionFrom(target.Position, boneRotation) - link.OriginAt(rotation)) / dt;
+                link.Velocity = Vector3.Lerp(link.Velocity, wanted, p);
             }
         }
     }

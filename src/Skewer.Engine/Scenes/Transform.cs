@@ -16,6 +16,8 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 world = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 worldScale = Vector3.One;
+    private bool worldHasShear;
     private bool dirty = true;
     private static int hierarchyVersion;
 
@@ -196,7 +198,17 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);
+    public Vector3 InverseTransformPoint(Vector3 worldPoint)
+    {
+        Refresh();
+        if (worldHasShear || worldScale.X == 0f || worldScale.Y == 0f || worldScale.Z == 0f)
+        {
+            return Vector3.Transform(worldPoint, WorldToLocal);
+        }
+
+        // Scale then rotation then translation undoes term by term, with no general matrix inversion.
+        return Vector3.Transform(worldPoint - world.Translation, Quaternion.Conjugate(worldRotation)) / worldScale;
+    }
 
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
 
@@ -348,16 +360,28 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        // Scale, rotation, translation: the rotation's rows scaled, the translation as the last row.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.X *= localScale.X;
+        local.Y *= localScale.Y;
+        local.Z *= localScale.Z;
+        local.Translation = localPosition;
         if (Parent is null)
         {
             world = local;
             worldRotation = localRotation;
+            worldScale = localScale;
+            worldHasShear = false;
         }
         else
         {
             world = local * Parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(Parent.worldRotation * localRotation);
+            worldScale = Parent.worldScale * localScale;
+
+            // A rotated child of a non-uniform scale is skewed; under a uniform one it is scale times rotation.
+            var ps = Parent.worldScale;
+            worldHasShear = Parent.worldHasShear || ps.X != ps.Y || ps.Y != ps.Z;
         }
 
         dirty = false;
