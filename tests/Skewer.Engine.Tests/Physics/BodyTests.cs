@@ -41,4 +41,24 @@ public sealed class BodyTests
         Assert.True(MathF.Abs(rb.AngularVelocity.Y) > 0.1f);
         Assert.True(rb.WorldCenterOfMass.Length() < 0.5f);
     }
+
+    [Fact]
+    public void A_body_that_does_not_follow_its_parent_stays_put_on_every_frame_while_the_parent_walks()
+    {
+        using var s = new PhysicsScene();
+        var root = s.Scene.Create("Walker");
+        var limb = s.Box("Limb", new Vector3(0, 2, 0), new Vector3(0.2f, 0.6f, 0.2f), parent: root.Transform);
+        var rb = limb.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        rb.followParent = false;
+        s.Host.Step(3);
+        var start = limb.Transform.Position;
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            root.Transform.Position += new Vector3(0, 0, -0.05f);
+            s.Host.Step();
+            Assert.True(Vector3.Distance(start, limb.Transform.Position) < 1e-3f, $"frame {frame}: the limb rode along to {limb.Transform.Position}");
+        }
+    }
 }
