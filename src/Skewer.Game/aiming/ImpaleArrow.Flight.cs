@@ -1,0 +1,115 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
+using Skewer.Game.Level;
+
+namespace Skewer.Game.Aiming;
+
+/// <summary>Following the locked targets in order, and steering.</summary>
+public sealed partial class ImpaleArrow
+{
+    private void FollowShoot()
+    {
+        SkipLostTargets();
+        if (targetIndex < targetsTransforms.Count)
+        {
+            var next = targetsTransforms[targetIndex];
+            if (!ReferenceEquals(next, target))
+            {
+                timeOnTarget = 0f;
+            }
+
+            target = next;
+            timeOnTarget += Time.DeltaTime;
+            MoveTo(target.Position, straight: timeOnTarget > OrbitLimit);
+            return;
+        }
+
+        // Parts the arrow leaves behind may be locked again by a later drag.
+        foreach (var part in bps)
+        {
+            ReleasePart(part);
+        }
+
+        bps.Clear();
+        RandomWallPosition();
+        goToWall = true;
+    }
+
+    /// <summary>
+    /// Passes over targets that can no longer be reached: destroyed or hidden objects, parts their enemy
+    /// unlocked or another arrow took, props already set off. Skipped parts are handed back to their enemy.
+    /// </summary>
+    private void SkipLostTargets()
+    {
+        while (targetIndex < targetsTransforms.Count && !StillATarget(targetsTransforms[targetIndex]))
+        {
+            var lost = targetsTransforms[targetIndex];
+            if (lost.Exists() && lost.SceneObject.GetComponent<Bodypart>() is { } part && bps.Remove(part))
+            {
+                ReleasePart(part);
+            }
+
+            targetIndex++;
+        }
+    }
+
+    private bool StillATarget(Transform t)
+    {
+        if (!t.Exists() || !t.SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (t.SceneObject.GetComponent<Bodypart>() is { } part)
+        {
+            return part.locked && !part.taken && bps.Contains(part);
+        }
+
+        return t.SceneObject.GetComponent<Interactable>() is not { } prop || prop.IsLocked();
+    }
+
+    private static void ReleasePart(Bodypart part)
+    {
+        if (!part.Exists() || part.taken || !(part.locked || part.willBeTaken))
+        {
+            return;
+        }
+
+        if (part.GetEnemy() is { } enemy && ReferenceEquals(enemy.currentLocked, part))
+        {
+            enemy.Unlock(part);
+        }
+        else
+        {
+            part.Unlock();
+        }
+    }
+
+    private void AdvanceTarget()
+    {
+        targetIndex++;
+        if (targetIndex >= targetsTransforms.Count || !targetsTransforms[targetIndex].Exists())
+        {
+            targetIndex++;
+        }
+    }
+
+    private void MoveTo(Vector3 point, bool straight = false)
+    {
+        var heading = straight && (point - Transform.Position).LengthSquared() > 1e-10f
+            ? Rotations.LookRotation(point - Transform.Position)
+            : SteerTowards(point, Time.FixedDeltaTime);
+        var next = Transform.Position + (Vector3.Transform(Vector3.UnitZ, heading) * speed * Time.FixedDeltaTime);
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.MoveRotation(heading);
+            body.MovePosition(next);
+        }
+        else
+        {
+            Transform.Position = next;
+        }
+    }
+}

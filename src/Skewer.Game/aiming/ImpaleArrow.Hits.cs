@@ -1,0 +1,106 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.Tweens;
+using Skewer.Game.Enemies;
+using Skewer.Game.Level;
+
+namespace Skewer.Game.Aiming;
+
+/// <summary>Passing through a locked body part or prop.</summary>
+public sealed partial class ImpaleArrow
+{
+    protected override void OnTriggerLeave(Collider other)
+    {
+        if (!shooting)
+        {
+            return;
+        }
+
+        var hitObject = other.SceneObject;
+        bool acted = false;
+        if (CrosshairRaycast.IsBodypartTag(hitObject.Tag))
+        {
+            acted = HitBodypart(hitObject);
+        }
+        else if (CrosshairRaycast.IsInteractableTag(hitObject.Tag) && hitObject.GetComponent<Interactable>() is { } prop && prop.IsLocked())
+        {
+            prop.Interact();
+            acted = true;
+        }
+
+        if (acted)
+        {
+            AdvanceTarget();
+        }
+    }
+
+    private bool HitBodypart(SceneObject hitObject)
+    {
+        if (hitObject.GetComponent<Bodypart>() is not { } part
+            || !part.locked || part.taken || !bps.Contains(part) || !ReferenceEquals(part.Transform, target))
+        {
+            return false;
+        }
+
+        if (part.life != 0)
+        {
+            part.TakeLife();
+            Play("ArrowMetalHit");
+            return true;
+        }
+
+        HitEffects(hitObject.Tag == "Head");
+        bps.Remove(part);
+        part.Dismember(GetComponent<Rigidbody>()!, impaledCount, Transform, currentPlatformInstanceID);
+        impaledCount++;
+        myCombo++;
+        var score = FindObjectOfType<IArrowScore>();
+        if (myCombo == 2)
+        {
+            score?.ComboStart();
+        }
+        else if (myCombo >= 3)
+        {
+            score?.ComboAdd(myCombo);
+        }
+
+        Play("ArrowBodyHit");
+        return true;
+    }
+
+    private void HitEffects(bool head)
+    {
+        var position = Transform.Position;
+        if (head)
+        {
+            Effect(particleSystemHead, position, Transform.Rotation);
+            if (Effect(BAM, position, Quaternion.Identity) is { } bam)
+            {
+                bam.Transform.TweenScale(0.5f, 0.2f).WhenDone(() =>
+                {
+                    if (!bam.IsDestroyed)
+                    {
+                        bam.Transform.TweenScale(0f, 0.2f);
+                    }
+                });
+            }
+        }
+        else
+        {
+            Effect(particleSystemBody, position, Transform.Rotation);
+        }
+    }
+
+    private SceneObject? Effect(SceneObject? template, Vector3 position, Quaternion rotation)
+    {
+        if (template is null)
+        {
+            return null;
+        }
+
+        var copy = Instantiate(template, position, rotation);
+        Destroy(copy, 2f);
+        return copy;
+    }
+}
