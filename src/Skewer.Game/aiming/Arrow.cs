@@ -22,9 +22,6 @@ public abstract class Arrow : Component
 
     protected float turnSpeed;
 
-    /// <summary>The current turning limit, degrees per second.</summary>
-    public float TurnSpeed => turnSpeed;
-
     /// <summary>The impaling shot through a target list, in order.</summary>
     public abstract void Shoot(List<Transform> targets);
 

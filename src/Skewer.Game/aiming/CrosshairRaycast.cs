@@ -27,9 +27,6 @@ public sealed class CrosshairRaycast : Component, ITargetReset
     private List<Transform> bodypartsTransforms = [];
     private Vector3 explosivePosition;
 
-    /// <summary>The body part now being timed under the crosshair, if any.</summary>
-    public SceneObject? CurrentLockedPart => currentLockedPart;
-
     /// <summary>How far the timed part is towards locking, 0 to 1 (for the crosshair's look).</summary>
     public float HoldProgress => currentLockedPart.Exists() && lockedDurationThreshold > 0f
         ? Math.Clamp(lockedDuration / lockedDurationThreshold, 0f, 1f)

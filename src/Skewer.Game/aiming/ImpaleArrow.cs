@@ -37,18 +37,9 @@ public sealed partial class ImpaleArrow : Arrow
     private int myCombo;
     private float timeOnTarget;
 
-    public bool GoToWall => goToWall;
-
     public Vector3 WallPosition => wallPosition;
 
     public int ImpaledCount => impaledCount;
-
-    public int Combo => myCombo;
-
-    public int TargetIndex => targetIndex;
-
-    /// <summary>The stage identifier taken at launch.</summary>
-    public float PlatformInstanceId => currentPlatformInstanceID;
 
     public override void Shoot(List<Transform> targets)
     {
