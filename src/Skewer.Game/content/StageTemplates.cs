@@ -62,10 +62,10 @@ public static class StageTemplates
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(palette);
-        var wall = Block(scene, stage, name, localPosition, Primitives.BevelledBox(size, 0.25f), palette.Wall);
+        var wall = MeshPart.Add(scene, stage, name, localPosition, Primitives.BevelledBox(size, 0.25f), palette.Wall);
         wall.SceneObject.Tag = "Wall";
         StagePhysics.Solid(wall.SceneObject, size);
-        Block(scene, wall, "Trim", new(0f, (size.Y * 0.5f) + 0.3f, 0f), Primitives.BevelledBox(new(size.X + 0.6f, 0.6f, size.Z + 0.6f), 0.2f), palette.WallTrim);
+        MeshPart.Add(scene, wall, "Trim", new(0f, (size.Y * 0.5f) + 0.3f, 0f), Primitives.BevelledBox(new(size.X + 0.6f, 0.6f, size.Z + 0.6f), 0.2f), palette.WallTrim);
         return wall;
     }
 
@@ -76,17 +76,17 @@ public static class StageTemplates
         var t = stage.Transform;
         float w = style.Width;
 
-        var ground = Block(scene, t, "Ground", new(0f, -1f, 19f), Primitives.BevelledBox(new(w, 2f, 54f), 0.4f), palette.Ground);
+        var ground = MeshPart.Add(scene, t, "Ground", new(0f, -1f, 19f), Primitives.BevelledBox(new(w, 2f, 54f), 0.4f), palette.Ground);
         StagePhysics.Solid(ground.SceneObject, new(w, 2f, 54f));
-        Block(scene, t, "Plinth", new(0f, -2.6f, 19f), Primitives.BevelledBox(new(w + 1.2f, 1.6f, 55f), 0.3f), palette.GroundEdge);
+        MeshPart.Add(scene, t, "Plinth", new(0f, -2.6f, 19f), Primitives.BevelledBox(new(w + 1.2f, 1.6f, 55f), 0.3f), palette.GroundEdge);
         // The route lands on the viewing point from 3 below it: the perch stays under that dip so the camera never enters it.
-        Block(scene, t, "Perch", new(0f, 0.8f, -5.7f), Primitives.BevelledBox(new(4.5f, 3.6f, 4.5f), 0.35f), palette.Perch);
+        MeshPart.Add(scene, t, "Perch", new(0f, 0.8f, -5.7f), Primitives.BevelledBox(new(4.5f, 3.6f, 4.5f), 0.35f), palette.Perch);
 
         var lostWall = scene.Create("LostWall", t);
         lostWall.Transform.LocalPosition = LostWallAt;
         lostWall.AddComponent<LostWall>();
         StagePhysics.Trigger(lostWall, new(w, 4.4f, 2f));
-        Block(scene, lostWall.Transform, "Barricade", new(0f, -1.06f, 0f), Primitives.BevelledBox(new(w - 0.4f, 2.2f, 0.8f), 0.25f), palette.LostWall);
+        MeshPart.Add(scene, lostWall.Transform, "Barricade", new(0f, -1.06f, 0f), Primitives.BevelledBox(new(w - 0.4f, 2.2f, 0.8f), 0.25f), palette.LostWall);
 
         var forward = scene.Create("Forward", t);
         forward.Transform.LocalPosition = ForwardAt;
@@ -106,8 +106,8 @@ public static class StageTemplates
             float z = 6f + (i * 11f);
             for (int side = -1; side <= 1; side += 2)
             {
-                var pillar = Block(scene, scenery, "Pillar", new(side * edge, 1.5f, z), meshes.Pillar, palette.Stone);
-                Block(scene, pillar, "Cap", new(0f, 2.2f, 0f), meshes.PillarCap, palette.WallTrim);
+                var pillar = MeshPart.Add(scene, scenery, "Pillar", new(side * edge, 1.5f, z), meshes.Pillar, palette.Stone);
+                MeshPart.Add(scene, pillar, "Cap", new(0f, 2.2f, 0f), meshes.PillarCap, palette.WallTrim);
             }
         }
 
@@ -115,15 +115,15 @@ public static class StageTemplates
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                Block(scene, scenery, "SideWall", new(side * (edge + 1.5f), style.SideWalls * 0.5f, 30f), Primitives.BevelledBox(new(1.4f, style.SideWalls, 26f), 0.25f), palette.Wall);
+                MeshPart.Add(scene, scenery, "SideWall", new(side * (edge + 1.5f), style.SideWalls * 0.5f, 30f), Primitives.BevelledBox(new(1.4f, style.SideWalls, 26f), 0.25f), palette.Wall);
             }
         }
 
         for (int i = 0; i < style.Trees; i++)
         {
             int side = i % 2 == 0 ? -1 : 1;
-            var trunk = Block(scene, scenery, "Tree", new(side * (edge + 4f + (i % 3 * 2.5f)), 0.2f, 2f + (i * 7f)), meshes.Trunk, palette.Trunk);
-            Block(scene, trunk, "Crown", new(0f, 3.4f, 0f), meshes.Crown, palette.Foliage);
+            var trunk = MeshPart.Add(scene, scenery, "Tree", new(side * (edge + 4f + (i % 3 * 2.5f)), 0.2f, 2f + (i * 7f)), meshes.Trunk, palette.Trunk);
+            MeshPart.Add(scene, trunk, "Crown", new(0f, 3.4f, 0f), meshes.Crown, palette.Foliage);
         }
 
         // Distant towers flank the horizon in pairs: levels set the next stage straight ahead or about 30
@@ -133,18 +133,8 @@ public static class StageTemplates
             float height = 14f + (i % 3 * 7f);
             int side = i % 2 == 0 ? -1 : 1;
             float x = side * (15f - (i / 2 * 3f));
-            Block(scene, scenery, "Tower", new(x, (height * 0.5f) - 6f, 72f + (i / 2 * 14f)), Primitives.BevelledBox(new(8f, height, 8f), 0.6f), palette.Distant);
+            MeshPart.Add(scene, scenery, "Tower", new(x, (height * 0.5f) - 6f, 72f + (i / 2 * 14f)), Primitives.BevelledBox(new(8f, height, 8f), 0.6f), palette.Distant);
         }
-    }
-
-    private static Transform Block(Scene scene, Transform parent, string name, Vector3 localPosition, Mesh mesh, Material material)
-    {
-        var o = scene.Create(name, parent);
-        o.Transform.LocalPosition = localPosition;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.Material = material;
-        return o.Transform;
     }
 
     /// <summary>Meshes that repeat across the scenery, built once.</summary>

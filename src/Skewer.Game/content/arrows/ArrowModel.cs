@@ -23,10 +23,10 @@ public static class ArrowModel
         ArgumentNullException.ThrowIfNull(look);
         var model = store.Create("Model", parent);
         float half = ArrowTemplates.Length * 0.5f;
-        Part(store, model.Transform, "Shaft", Vector3.Zero, AlongNose, Shaft, Lit("Shaft", look.Shaft, 0f));
+        MeshPart.Add(store, model.Transform, "Shaft", Vector3.Zero, AlongNose, Shaft, Lit("Shaft", look.Shaft, 0f));
         for (int i = 0; i < look.Bands; i++)
         {
-            Part(store, model.Transform, "Band", new Vector3(0f, 0f, -0.1f + (i * 0.09f)), AlongNose, Band, Lit("Band", look.Fletching, look.Glow));
+            MeshPart.Add(store, model.Transform, "Band", new Vector3(0f, 0f, -0.1f + (i * 0.09f)), AlongNose, Band, Lit("Band", look.Fletching, look.Glow));
         }
 
         var (headMesh, headTurn) = look.HeadShape switch
@@ -35,12 +35,12 @@ public static class ArrowModel
             ArrowHeadShape.Diamond => (DiamondHead, Rotations.Euler(0f, 0f, 45f)),
             _ => (ConeHead, AlongNose),
         };
-        Part(store, model.Transform, "Head", new Vector3(0f, 0f, half - 0.05f), headTurn, headMesh, Lit("Head", look.Head, look.Glow));
+        MeshPart.Add(store, model.Transform, "Head", new Vector3(0f, 0f, half - 0.05f), headTurn, headMesh, Lit("Head", look.Head, look.Glow));
         for (int i = 0; i < look.Vanes; i++)
         {
             var turn = Rotations.Euler(0f, 0f, i * 360f / look.Vanes);
             var at = Vector3.Transform(new Vector3(0f, 0.05f, -half + 0.12f), turn);
-            Part(store, model.Transform, "Vane", at, turn, Vane, Lit("Vane", look.Fletching, look.Glow * 0.5f));
+            MeshPart.Add(store, model.Transform, "Vane", at, turn, Vane, Lit("Vane", look.Fletching, look.Glow * 0.5f));
         }
 
         return model;
@@ -52,20 +52,9 @@ public static class ArrowModel
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(look);
         var material = new Material("Trail", look.Trail) { Emission = look.Trail.Scaled(0.6f), Shading = ShadingModel.Unlit };
-        return Part(store, parent, "Trail", new Vector3(0f, 0f, -(ArrowTemplates.Length * 0.5f) - 0.8f), Quaternion.Identity, Streak, material).SceneObject;
+        return MeshPart.Add(store, parent, "Trail", new Vector3(0f, 0f, -(ArrowTemplates.Length * 0.5f) - 0.8f), Quaternion.Identity, Streak, material).SceneObject;
     }
 
     private static Material Lit(string name, Color color, float glow) =>
         new(name, color) { Emission = color.Scaled(glow) };
-
-    private static Transform Part(Scene store, Transform parent, string name, Vector3 at, Quaternion turn, Mesh mesh, Material material)
-    {
-        var o = store.Create(name, parent);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = turn;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.Material = material;
-        return o.Transform;
-    }
 }

@@ -60,8 +60,8 @@ public static class HandsRig
         bowString.top = top;
         bowString.bottom = bottom;
         bowString.nock = nock;
-        bowString.upper = Piece(scene, bowRoot.Transform, "StringUpper", Vector3.Zero, Quaternion.Identity, Primitives.Box(0.012f, 1f, 0.012f), StringLook);
-        bowString.lower = Piece(scene, bowRoot.Transform, "StringLower", Vector3.Zero, Quaternion.Identity, Primitives.Box(0.012f, 1f, 0.012f), StringLook);
+        bowString.upper = MeshPart.Add(scene, bowRoot.Transform, "StringUpper", Vector3.Zero, Quaternion.Identity, Primitives.Box(0.012f, 1f, 0.012f), StringLook);
+        bowString.lower = MeshPart.Add(scene, bowRoot.Transform, "StringLower", Vector3.Zero, Quaternion.Identity, Primitives.Box(0.012f, 1f, 0.012f), StringLook);
 
         return (Animate(bowRoot, bowHand: true), Animate(stringRoot, bowHand: false));
     }
@@ -130,7 +130,7 @@ public static class HandsRig
     // A braced bow along its local y, the belly towards the player: grip, two curved limbs, recurved tips.
     private static (Transform Top, Transform Bottom) Bow(Scene scene, Transform grip)
     {
-        Piece(scene, grip, "BowGrip", new(0f, 0f, 0.01f), Quaternion.Identity, Primitives.BevelledBox(new(0.075f, 0.26f, 0.085f), 0.025f), Wrap);
+        MeshPart.Add(scene, grip, "BowGrip", new(0f, 0f, 0.01f), Quaternion.Identity, Primitives.BevelledBox(new(0.075f, 0.26f, 0.085f), 0.025f), Wrap);
         Transform? top = null;
         Transform? bottom = null;
         foreach (int side in new[] { 1, -1 })
@@ -162,15 +162,15 @@ public static class HandsRig
     // A fist round the grip: palm on the near side, four curled fingers in front, the thumb across.
     private static void BowHand(Scene scene, Transform grip)
     {
-        Piece(scene, grip, "Palm", new(-0.055f, 0f, -0.02f), Quaternion.Identity, Primitives.BevelledBox(new(0.07f, 0.19f, 0.15f), 0.03f), Skin);
+        MeshPart.Add(scene, grip, "Palm", new(-0.055f, 0f, -0.02f), Quaternion.Identity, Primitives.BevelledBox(new(0.07f, 0.19f, 0.15f), 0.03f), Skin);
         for (int i = 0; i < 4; i++)
         {
             float y = 0.07f - (i * 0.047f);
-            Piece(scene, grip, "Finger", new(0.01f, y, 0.065f), Quaternion.Identity, Primitives.BevelledBox(new(0.13f, 0.042f, 0.05f), 0.016f), Skin);
-            Piece(scene, grip, "Knuckle", new(0.07f, y, 0.03f), Quaternion.Identity, Primitives.BevelledBox(new(0.045f, 0.044f, 0.07f), 0.016f), Knuckle);
+            MeshPart.Add(scene, grip, "Finger", new(0.01f, y, 0.065f), Quaternion.Identity, Primitives.BevelledBox(new(0.13f, 0.042f, 0.05f), 0.016f), Skin);
+            MeshPart.Add(scene, grip, "Knuckle", new(0.07f, y, 0.03f), Quaternion.Identity, Primitives.BevelledBox(new(0.045f, 0.044f, 0.07f), 0.016f), Knuckle);
         }
 
-        Piece(scene, grip, "Thumb", new(0.035f, 0.11f, -0.045f), Rotations.Euler(0f, 0f, -20f), Primitives.BevelledBox(new(0.12f, 0.045f, 0.05f), 0.018f), Skin);
+        MeshPart.Add(scene, grip, "Thumb", new(0.035f, 0.11f, -0.045f), Rotations.Euler(0f, 0f, -20f), Primitives.BevelledBox(new(0.12f, 0.045f, 0.05f), 0.018f), Skin);
         Arm(scene, grip, new(-0.08f, -0.02f, -0.06f), new(-0.22f, -0.08f, -0.3f));
     }
 
@@ -178,15 +178,15 @@ public static class HandsRig
     // point the string follows.
     private static Transform StringHand(Scene scene, Transform grip)
     {
-        Piece(scene, grip, "Palm", new(0.05f, -0.045f, -0.085f), Rotations.Euler(0f, 0f, 10f), Primitives.BevelledBox(new(0.15f, 0.07f, 0.14f), 0.03f), Skin);
+        MeshPart.Add(scene, grip, "Palm", new(0.05f, -0.045f, -0.085f), Rotations.Euler(0f, 0f, 10f), Primitives.BevelledBox(new(0.15f, 0.07f, 0.14f), 0.03f), Skin);
         for (int i = 0; i < 3; i++)
         {
             float x = 0.005f + (i * 0.045f);
-            Piece(scene, grip, "Finger", new(x, -0.02f, -0.005f), Rotations.Euler(-25f, 0f, 0f), Primitives.BevelledBox(new(0.04f, 0.045f, 0.1f), 0.016f), Skin);
-            Piece(scene, grip, "Fingertip", new(x, -0.055f, 0.035f), Quaternion.Identity, Primitives.BevelledBox(new(0.04f, 0.06f, 0.04f), 0.014f), Knuckle);
+            MeshPart.Add(scene, grip, "Finger", new(x, -0.02f, -0.005f), Rotations.Euler(-25f, 0f, 0f), Primitives.BevelledBox(new(0.04f, 0.045f, 0.1f), 0.016f), Skin);
+            MeshPart.Add(scene, grip, "Fingertip", new(x, -0.055f, 0.035f), Quaternion.Identity, Primitives.BevelledBox(new(0.04f, 0.06f, 0.04f), 0.014f), Knuckle);
         }
 
-        Piece(scene, grip, "Thumb", new(-0.03f, -0.07f, -0.06f), Rotations.Euler(0f, -30f, 0f), Primitives.BevelledBox(new(0.04f, 0.045f, 0.11f), 0.016f), Skin);
+        MeshPart.Add(scene, grip, "Thumb", new(-0.03f, -0.07f, -0.06f), Rotations.Euler(0f, -30f, 0f), Primitives.BevelledBox(new(0.04f, 0.045f, 0.11f), 0.016f), Skin);
         Arm(scene, grip, new(0.06f, -0.07f, -0.15f), new(0.16f, -0.3f, -0.32f));
         var nock = scene.Create("Nock", grip).Transform;
         nock.LocalPosition = Vector3.Zero;
@@ -205,18 +205,7 @@ public static class HandsRig
     {
         float length = Vector3.Distance(a, b);
         var size = new Vector3(section.X, length + (section.Y * 0.5f), section.Y);
-        Piece(scene, parent, name, (a + b) * 0.5f, BowString.Along(b - a), Primitives.BevelledBox(size, MathF.Min(section.X, section.Y) * 0.3f), material);
-    }
-
-    private static Transform Piece(Scene scene, Transform parent, string name, Vector3 at, Quaternion turn, Mesh mesh, Material material)
-    {
-        var o = scene.Create(name, parent);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = turn;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.Material = material;
-        return o.Transform;
+        MeshPart.Add(scene, parent, name, (a + b) * 0.5f, BowString.Along(b - a), Primitives.BevelledBox(size, MathF.Min(section.X, section.Y) * 0.3f), material);
     }
 
     private enum HandPose
