@@ -64,7 +64,12 @@ public sealed partial class UIManager
     /// <summary>Hands the level's coins to the win panel.</summary>
     public void Win() => wonManager?.Win(totalCoinsThisLevel);
 
-    public void Lost(bool displayContinue) => lostManager?.Lost(displayContinue);
+    /// <summary>Hands the loss to the lose panel; a tutorial never dragged away must not show through it.</summary>
+    public void Lost(bool displayContinue)
+    {
+        HideTutorial(0f);
+        lostManager?.Lost(displayContinue);
+    }
 
     public void AdjustProgressBar(int currentLevel)
     {
