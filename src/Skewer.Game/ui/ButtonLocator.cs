@@ -20,14 +20,16 @@ public static class ButtonLocator
         var rect = button.Rect;
         var position = rect.ScreenCenter;
         var corner = rect.ToScreen(rect.LocalRect.Max) - rect.ToScreen(rect.LocalRect.Min);
-        bool visible = button.SceneObject.ActiveInHierarchy && GroupAlpha(button.SceneObject) > 0f
+        bool visible = button.SceneObject.ActiveInHierarchy && ShownAlpha(button.SceneObject) > 0f
             && MathF.Abs(corner.X) >= 1f && MathF.Abs(corner.Y) >= 1f;
         bool pressable = visible && scene.TryGetSystem<UiSystem>()?.ButtonAt(position) == button;
         return new ButtonSpot(name, position, visible, pressable);
     }
 
-    private static float GroupAlpha(SceneObject sceneObject)
+    /// <summary>How opaque the panel groups above an object (its own included) let it show, 0 to 1.</summary>
+    public static float ShownAlpha(SceneObject sceneObject)
     {
+        ArgumentNullException.ThrowIfNull(sceneObject);
         float alpha = 1f;
         for (var t = sceneObject.Transform; t is not null; t = t.Parent)
         {

@@ -19,7 +19,8 @@ internal static class InGameLayout
         var (_, total) = HudStyle.CoinPill(live, "LevelCoins", new Vector2(280f, 92f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), 60f);
         hud.coinsWonThisLevel = total;
 
-        var running = HudStyle.Title(inGame, "ArrowCoins", string.Empty, 96f, new Vector2(500f, 120f), new Vector2(0f, 330f));
+        // The running arrow's coins belong to the level's coin display, so they leave with it at the level's end.
+        var running = HudStyle.Title(live, "ArrowCoins", string.Empty, 96f, new Vector2(500f, 120f), new Vector2(0f, 330f));
         running.Color = Ui.Gold;
         hud.coinsDisplay = running;
 

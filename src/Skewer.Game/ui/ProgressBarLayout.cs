@@ -48,7 +48,8 @@ internal static class ProgressBarLayout
 
         bar.levelSlots = slots;
         bar.levelNumbers = numbers;
-        var caption = HudStyle.Title(root, "BossCaption", "BOSS LEVEL", 84f, new Vector2(800f, 110f), new Vector2(0f, -100f));
+        // Just under the track, clear of the level's coin total below it.
+        var caption = HudStyle.Title(root, "BossCaption", "BOSS LEVEL", 84f, new Vector2(800f, 110f), new Vector2(0f, -75f));
         caption.Color = HudStyle.Red.Scaled(1.1f);
         bar.bossLevelText = caption;
         caption.SceneObject.SetActive(false);
