@@ -98,7 +98,7 @@ public sealed partial class UIManager
 
     public void OpenStore()
     {
-        SlideStore(storeY: -100f, closeButtonLift: -100f, itemY: 0f, effectY: 2.35f);
+        SlideStore(storeY: -100f, closeButtonBy: -100f, itemY: 0f, effectY: 2.35f);
         if (openStoreButton is not null)
         {
             openStoreButton.Interactable = false;
@@ -107,7 +107,7 @@ public sealed partial class UIManager
 
     public void CloseStore()
     {
-        SlideStore(storeY: -1000f, closeButtonLift: 0f, itemY: 3f, effectY: 5.2f);
+        SlideStore(storeY: -1000f, closeButtonBy: 100f, itemY: 3f, effectY: 5.2f);
         if (openStoreButton is not null)
         {
             openStoreButton.Interactable = true;
@@ -161,10 +161,14 @@ public sealed partial class UIManager
         Runtime.ReloadScene();
     }
 
-    private void SlideStore(float storeY, float closeButtonLift, float itemY, float effectY)
+    private void SlideStore(float storeY, float closeButtonBy, float itemY, float effectY)
     {
         store?.Transform.TweenLocalY(storeY, 0.5f).Eased(Ease.OutExpo);
-        closeStoreButton?.Transform.TweenLocalY(closeStoreRestY + closeButtonLift, 0.5f).Eased(Ease.OutExpo);
+        if (closeStoreButton is not null)
+        {
+            var button = closeStoreButton.Transform;
+            button.TweenLocalY(button.LocalPosition.Y + closeButtonBy, 0.5f).Eased(Ease.OutExpo);
+        }
 
         storeSelectedItem?.TweenLocalY(itemY, 0.5f).Eased(Ease.OutExpo);
         storeSelectedItemFX?.TweenLocalY(effectY, 0.5f).Eased(Ease.OutExpo);

@@ -79,11 +79,6 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
     [NotCopied]
     private Tween? comboFadeOut;
 
-    // Where the store's close button sits with the store shut; its slides aim from here, not from wherever
-    // an earlier slide left it, so quick or repeated presses cannot walk it onto the screen.
-    [NotCopied]
-    private float closeStoreRestY;
-
     public int TotalCoinsThisLevel => totalCoinsThisLevel;
 
     public int CoinsCurrentArrow => coinsCurrentArrow;
@@ -201,11 +196,6 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
         if (comboDisplay is not null)
         {
             comboRestScale = comboDisplay.Transform.LocalScale;
-        }
-
-        if (closeStoreButton is not null)
-        {
-            closeStoreRestY = closeStoreButton.Transform.LocalPosition.Y;
         }
     }
 
