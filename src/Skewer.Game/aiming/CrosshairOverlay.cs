@@ -31,7 +31,9 @@ public sealed class CrosshairOverlay : SceneSystem, IOverlay
         var at = new Vector2(crosshair.Transform.Position.X, crosshair.Transform.Position.Y);
         float unit = painter.Height / 960f;
         float pulse = crosshair.Transform.LocalScale.X;
-        if (pulse > 0.01f)
+
+        // The resting ring shows only while aiming is on: not over the menu, the panels or the travel.
+        if (pulse > 0.01f && crosshair.active)
         {
             Arc(painter, at, 26f * unit * pulse, 34f * unit * pulse, 0f, 1f, Ring);
         }
