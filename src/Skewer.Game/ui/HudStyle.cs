@@ -58,6 +58,18 @@ internal static class HudStyle
         return backdrop;
     }
 
+    /// <summary>
+    /// The top of an end panel: the dimmed level behind it and a full-width banner with the level number
+    /// over the outcome; returns the banner's label, which the panel rewrites with the level's number.
+    /// </summary>
+    public static Label EndBanner(PanelGroup panel, Color dim, Color colour, float height, string text)
+    {
+        Backdrop(panel, "Dim", dim);
+        var banner = Ui.Card(panel, "Banner", colour, new Vector2(1080f, 330f), new Vector2(0f, height), radius: 0f);
+        banner.HitTarget = false;
+        return Title(banner, "LevelNumber", text, 118f, new Vector2(1000f, 300f), Vector2.Zero);
+    }
+
     /// <summary>An empty rectangle a button scales in and out with.</summary>
     public static UiRect Slot(Component parent, string name, Vector2 size, Vector2 position, bool hidden)
     {

@@ -15,10 +15,7 @@ internal static class LosePanelLayout
         var lost = panel.SceneObject.AddComponent<LostUIManager>();
         lost.canvasGroup = panel;
         lost.uiManager = hud;
-        HudStyle.Backdrop(panel, "Dim", HudStyle.LoseDim);
-        var banner = Ui.Card(panel, "Banner", HudStyle.Red, new Vector2(1080f, 330f), new Vector2(0f, 480f), radius: 0f);
-        banner.HitTarget = false;
-        lost.levelNumber = HudStyle.Title(banner, "LevelNumber", "LEVEL 1\nFAILED!", 118f, new Vector2(1000f, 300f), Vector2.Zero);
+        lost.levelNumber = HudStyle.EndBanner(panel, HudStyle.LoseDim, HudStyle.Red, 480f, "LEVEL 1\nFAILED!");
         var skull = Ui.Image(panel, "Skull", Icons.Skull, HudStyle.Card.WithAlpha(0.9f), new Vector2(220f), new Vector2(0f, 140f));
         skull.HitTarget = false;
 

@@ -15,10 +15,7 @@ internal static class WinPanelLayout
         var won = panel.SceneObject.AddComponent<WonUIManager>();
         won.canvasGroup = panel;
         won.uiManager = hud;
-        HudStyle.Backdrop(panel, "Dim", HudStyle.WinDim);
-        var banner = Ui.Card(panel, "Banner", Ui.ButtonGreen, new Vector2(1080f, 330f), new Vector2(0f, 540f), radius: 0f);
-        banner.HitTarget = false;
-        won.levelNumber = HudStyle.Title(banner, "LevelNumber", "LEVEL 1\nCOMPLETED", 118f, new Vector2(1000f, 300f), Vector2.Zero);
+        won.levelNumber = HudStyle.EndBanner(panel, HudStyle.WinDim, Ui.ButtonGreen, 540f, "LEVEL 1\nCOMPLETED");
 
         BuildRewardPopup(panel, won);
 
