@@ -3,6 +3,7 @@ using Skewer.Engine.CameraRig;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Progress;
+using Skewer.Game.Services;
 
 namespace Skewer.Game.Flow;
 
@@ -197,5 +198,5 @@ public sealed partial class GameManager : Component
     private ILevelHud? Hud() => uiManager ??= FindObjectOfType<ILevelHud>();
 
     private void LogEvent(string name, int level) =>
-        Log.Info($"Analytics: {name} number={level.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        Analytics.LogEvent(Runtime, name, "number", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

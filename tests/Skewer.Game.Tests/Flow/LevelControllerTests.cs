@@ -17,7 +17,7 @@ public sealed class LevelControllerTests
 
         Assert.False(StoredSettings.Of(world.Runtime).HasKey("multiplier"));
         Assert.Equal(["AdjustProgressBar 0"], world.Hud.Calls);
-        Assert.True(world.Runtime.Log.Contains("Analytics: LEVEL_START number=0"));
+        Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_START number=0"));
         Assert.Equal(3, world.Stages.platforms.Length);
         Assert.NotNull(world.Stage(0).GetRoute());
         Assert.NotNull(world.Stage(1).GetRoute());
@@ -77,7 +77,7 @@ public sealed class LevelControllerTests
         Assert.True(world.Game.IsWon);
         Assert.False(world.Aiming.AimingActive);
         Assert.True(world.Game.ps_winL is null || world.Game.ps_winL.ActiveSelf);
-        Assert.True(world.Runtime.Log.Contains("Analytics: LEVEL_WON number=0"));
+        Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_WON number=0"));
         float wonAt = world.Runtime.Time.FrameTime;
         world.Host.StepSeconds(1.1f);
         int win = world.Hud.Calls.IndexOf("Win");
@@ -152,7 +152,7 @@ public sealed class LevelControllerTests
 
         Assert.Contains($"Lost {offered}", world.Hud.Calls);
         Assert.Equal(offered ? stage : -1, SaveData.data.restartPlatform);
-        Assert.True(world.Runtime.Log.Contains("Analytics: LEVEL_LOST number=0"));
+        Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_LOST number=0"));
     }
 
     [Fact]
