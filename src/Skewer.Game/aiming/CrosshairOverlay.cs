@@ -17,13 +17,20 @@ public sealed class CrosshairOverlay : SceneSystem, IOverlay
     private static readonly Color LockFlash = Color.FromHex("#FFE45C");
 
     private readonly List<Vector2> triangles = [];
+    private CrosshairMovement2? crosshair;
 
     public int OverlayOrder => 50;
 
     public void DrawOverlay(IPainter2D painter)
     {
         ArgumentNullException.ThrowIfNull(painter);
-        if (Scene.FindObjectOfType<CrosshairMovement2>() is not { } crosshair)
+        // Looked up once, not by a walk through the scene on every drawn frame.
+        if (!crosshair.Exists())
+        {
+            crosshair = Scene.FindObjectOfType<CrosshairMovement2>();
+        }
+
+        if (crosshair is null || !crosshair.IsActiveAndEnabled)
         {
             return;
         }
