@@ -1,8 +1,9 @@
-using System.Globalization;
+using System.CommandLine;
+using Skewer.App.CommandLineParsing;
 
 namespace Skewer.App;
 
-/// <summary>The executable's options (see README). A small parser: every option is a flag or takes one value.</summary>
+/// <summary>What one launch was asked for on the command line (see README); bound by <see cref="CommandLineSyntax"/>.</summary>
 internal sealed record CommandLine
 {
     public string? DataDir { get; init; }
@@ -29,129 +30,20 @@ internal sealed record CommandLine
 
     public string? Screenshot { get; init; }
 
-    /// <summary>The file of the save-dump command, when that command was given.</summary>
-    public string? SaveDumpFile { get; init; }
+    /// <summary>The usage text that `--help` prints.</summary>
+    public static string Usage => CommandLineSyntax.HelpText();
 
-    public bool Help { get; init; }
-
-    public const string Usage = """
-        Usage: Skewer [options]
-               Skewer save-dump FILE
-
-          --data-dir DIR       persistent data folder (default: per-user application data + /Skewer)
-          --headless           no window, no audio: the same game on the headless host
-          --autoplay           the built-in bot plays through real input
-          --levels N           stop after N levels have ended
-          --frames N           stop after N frames
-          --seed N             seed all randomness
-          --level N            developer start: set the level number first
-          --dev                developer keys and tools on
-          --demo               developer start: the engine demonstration scene
-          --enemy-show MOMENT  developer start: the game with an enemy moment staged (walk, armour, limb, dead)
-          --screenshot FILE    window host: save a PNG of the last frame and exit
-          save-dump FILE       print the progress record in FILE as JSON
-        """;
-
-    /// <summary>Parses the arguments, or returns an error message.</summary>
+    /// <summary>Parses the game's options, or returns the one line that says what is wrong with them.</summary>
     public static (CommandLine? Result, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var result = new CommandLine();
-        for (int i = 0; i < args.Count; i++)
+        var syntax = new CommandLineSyntax(_ => 0);
+        ParseResult parsed = syntax.Root.Parse(args);
+        if (parsed.Errors.Count > 0)
         {
-            string arg = args[i];
-            string? Value()
-            {
-                return i + 1 < args.Count ? args[++i] : null;
-            }
-
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    result = result with { Help = true };
-                    break;
-                case "--headless":
-                    result = result with { Headless = true };
-                    break;
-                case "--autoplay":
-                    result = result with { Autoplay = true };
-                    break;
-                case "--dev":
-                    result = result with { Dev = true };
-                    break;
-                case "--demo":
-                    result = result with { Demo = true };
-                    break;
-                case "--data-dir":
-                    {
-                        var v = Value();
-                        if (string.IsNullOrWhiteSpace(v))
-                        {
-                            return (null, "--data-dir needs a folder");
-                        }
-
-                        result = result with { DataDir = v };
-                        break;
-                    }
-
-                case "--enemy-show":
-                    {
-                        var v = Value();
-                        if (v is null || !Skewer.Game.Devtools.EnemyShowcase.Moments.Contains(v))
-                        {
-                            return (null, $"--enemy-show needs one of {string.Join(", ", Skewer.Game.Devtools.EnemyShowcase.Moments)}");
-                        }
-
-                        result = result with { EnemyShow = v };
-                        break;
-                    }
-
-                case "--screenshot":
-                    {
-                        var v = Value();
-                        if (string.IsNullOrWhiteSpace(v))
-                        {
-                            return (null, "--screenshot needs a file name");
-                        }
-
-                        result = result with { Screenshot = v };
-                        break;
-                    }
-
-                case "--levels" or "--frames" or "--seed" or "--level":
-                    {
-                        var v = Value();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || (arg != "--seed" && n < 0))
-                        {
-                            return (null, $"{arg} needs a whole number{(arg == "--seed" ? string.Empty : " of 0 or more")}");
-                        }
-
-                        result = arg switch
-                        {
-                            "--levels" => result with { Levels = n },
-                            "--frames" => result with { Frames = n },
-                            "--seed" => result with { Seed = n },
-                            _ => result with { Level = n },
-                        };
-                        break;
-                    }
-
-                case "save-dump":
-                    {
-                        var v = Value();
-                        if (string.IsNullOrWhiteSpace(v))
-                        {
-                            return (null, "save-dump needs a file");
-                        }
-
-                        result = result with { SaveDumpFile = v };
-                        break;
-                    }
-
-                default:
-                    return (null, $"unknown option '{arg}'");
-            }
+            return (null, CommandLineErrors.Describe(parsed));
         }
 
-        return (result, null);
+        var options = syntax.Bind(parsed);
+        return LaunchRules.Problem(options) is { } problem ? (null, problem) : (options, null);
     }
 }

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Skewer.App.CommandLineParsing;
 using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Input;
@@ -15,35 +17,28 @@ internal static class Launcher
 {
     public static int Run(string[] args)
     {
-        var (options, error) = CommandLine.Parse(args);
-        if (options is null)
+        var parsed = new CommandLineSyntax(Start).Root.Parse(args);
+        if (parsed.Errors.Count > 0)
         {
-            Console.Error.WriteLine($"Skewer: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return Refuse(CommandLineErrors.Describe(parsed));
         }
 
-        if (options.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
+        // A crash is the game's fault and must show as one, not as a tidy usage message.
+        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
 
-        if (options.SaveDumpFile is not null)
-        {
-            return SaveDumpCommand.Run(options.SaveDumpFile, Console.Out, Console.Error);
-        }
+    /// <summary>A bad command line: one line on the error stream, exit 2.</summary>
+    private static int Refuse(string problem)
+    {
+        Console.Error.WriteLine($"Skewer: {problem} (Skewer --help lists every option)");
+        return 2;
+    }
 
-        if (options.Levels is not null && !options.Headless)
+    private static int Start(CommandLine options)
+    {
+        if (LaunchRules.Problem(options) is { } problem)
         {
-            Console.Error.WriteLine("Skewer: --levels counts levels on the headless host; add --headless.");
-            return 2;
-        }
-
-        if (options.Headless && options.Screenshot is not null)
-        {
-            Console.Error.WriteLine("Skewer: --screenshot needs the window; the headless host draws nothing.");
-            return 2;
+            return Refuse(problem);
         }
 
         try

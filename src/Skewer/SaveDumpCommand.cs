@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
 using Skewer.Game.Level;
@@ -8,6 +9,21 @@ namespace Skewer.App;
 /// <summary>`save-dump FILE`: the progress record in a save file as JSON, with the member names of the file.</summary>
 internal static class SaveDumpCommand
 {
+    public static Command Create()
+    {
+        var file = new Argument<string>("FILE") { Description = "a save file (player.dat of a data folder)" };
+        file.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
+            {
+                result.AddError("save-dump needs a file, not an empty name");
+            }
+        });
+        var command = new Command("save-dump", "print the progress record in FILE as JSON (exit 1 if it cannot be read)") { file };
+        command.SetAction(parsed => Run(parsed.GetRequiredValue(file), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
+        return command;
+    }
+
     public static int Run(string file, TextWriter output, TextWriter error)
     {
         PlayerData data;

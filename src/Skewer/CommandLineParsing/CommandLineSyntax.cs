@@ -1,0 +1,84 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using Skewer.Game.Devtools;
+
+namespace Skewer.App.CommandLineParsing;
+
+/// <summary>
+/// Every option and command of the executable. An option is a property here, one entry in
+/// <see cref="Options"/> and one line of <see cref="Bind"/>; a command is its own class with a
+/// <c>Create</c> method, added in the constructor.
+/// </summary>
+internal sealed class CommandLineSyntax
+{
+    /// <summary>Help is laid out for this width whatever the terminal, so the README can quote it.</summary>
+    public const int HelpWidth = 110;
+
+    public CommandLineSyntax(Func<CommandLine, int> play)
+    {
+        ArgumentNullException.ThrowIfNull(play);
+        Root = new Command("Skewer", "A one-finger archery game: drag over body parts to lock them, lift to shoot.");
+        foreach (var option in Options)
+        {
+            Root.Options.Add(option);
+        }
+
+        Root.Options.Add(new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } });
+        Root.Options.Add(new VersionOption { Action = new VersionAction() });
+        Root.Subcommands.Add(SaveDumpCommand.Create());
+        Root.SetAction(parsed => play(Bind(parsed)));
+    }
+
+    public Command Root { get; }
+
+    public Option<string?> DataDir { get; } = OptionKinds.Path("--data-dir", "DIR",
+        "where progress, settings and game.log live (default: per-user app data + /Skewer)");
+
+    public Option<bool> Headless { get; } = OptionKinds.Flag("--headless", "no window, no audio: the same game with a fixed frame time");
+
+    public Option<bool> Autoplay { get; } = OptionKinds.Flag("--autoplay", "the built-in bot plays through real input");
+
+    public Option<int?> Levels { get; } = OptionKinds.Count("--levels", "with --headless: stop after N levels have ended, printing one JSON line per level");
+
+    public Option<int?> Frames { get; } = OptionKinds.Count("--frames", "stop after N frames");
+
+    public Option<int?> Seed { get; } = OptionKinds.Number("--seed", "seed all randomness");
+
+    public Option<int?> Level { get; } = OptionKinds.Count("--level", "developer start: the launch begins at level N (progress is otherwise kept)");
+
+    public Option<bool> Dev { get; } = OptionKinds.Flag("--dev", "developer keys and tools on");
+
+    public Option<bool> Demo { get; } = OptionKinds.Flag("--demo", "developer start: the engine demonstration scene");
+
+    public Option<string?> EnemyShow { get; } = OptionKinds.Choice("--enemy-show", "MOMENT", EnemyShowcase.Moments,
+        $"developer start: the game with an enemy moment staged: {string.Join(", ", EnemyShowcase.Moments)}");
+
+    public Option<string?> Screenshot { get; } = OptionKinds.Path("--screenshot", "FILE", "save a PNG of the window at the last frame and exit");
+
+    /// <summary>The game's options in the order help lists them.</summary>
+    private IEnumerable<Option> Options =>
+        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot];
+
+    /// <summary>The text `--help` prints.</summary>
+    public static string HelpText()
+    {
+        using var output = new StringWriter();
+        new CommandLineSyntax(_ => 0).Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output });
+        return output.ToString();
+    }
+
+    public CommandLine Bind(ParseResult parsed) => new()
+    {
+        DataDir = parsed.GetValue(DataDir),
+        Headless = parsed.GetValue(Headless),
+        Autoplay = parsed.GetValue(Autoplay),
+        Levels = parsed.GetValue(Levels),
+        Frames = parsed.GetValue(Frames),
+        Seed = parsed.GetValue(Seed),
+        Level = parsed.GetValue(Level),
+        Dev = parsed.GetValue(Dev),
+        Demo = parsed.GetValue(Demo),
+        EnemyShow = parsed.GetValue(EnemyShow),
+        Screenshot = parsed.GetValue(Screenshot),
+    };
+}

@@ -1,0 +1,22 @@
+namespace Skewer.App.CommandLineParsing;
+
+/// <summary>Options that make no sense together, refused before anything starts.</summary>
+internal static class LaunchRules
+{
+    /// <summary>What is wrong with asking for these options together, or null.</summary>
+    public static string? Problem(CommandLine options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Levels is not null && !options.Headless)
+        {
+            return "--levels counts levels on the headless host; add --headless";
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            return "--screenshot needs the window; the headless host draws nothing";
+        }
+
+        return null;
+    }
+}

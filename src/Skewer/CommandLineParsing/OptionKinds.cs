@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Skewer.App.CommandLineParsing;
+
+/// <summary>The few kinds of option the game takes, each with its check and its words for a bad value.</summary>
+internal static class OptionKinds
+{
+    public static Option<bool> Flag(string name, string description) => new(name) { Description = description };
+
+    /// <summary>A whole number of 0 or more (a count of levels or frames, a level number).</summary>
+    public static Option<int?> Count(string name, string description) => WholeNumber(name, description, 0);
+
+    /// <summary>Any whole number (a seed).</summary>
+    public static Option<int?> Number(string name, string description) => WholeNumber(name, description, int.MinValue);
+
+    /// <summary>A file or folder name; an empty one is refused rather than read as the current folder.</summary>
+    public static Option<string?> Path(string name, string helpName, string description)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+            {
+                result.AddError($"{name} needs {helpName}, not an empty name");
+            }
+        });
+        return option;
+    }
+
+    /// <summary>One word of a fixed list.</summary>
+    public static Option<string?> Choice(string name, string helpName, IReadOnlyList<string> choices, string description)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(result =>
+        {
+            string? value = result.GetValueOrDefault<string?>();
+            if (value is null || !choices.Contains(value, StringComparer.Ordinal))
+            {
+                result.AddError($"{name} needs one of {string.Join(", ", choices)}, not '{value}'");
+            }
+        });
+        return option;
+    }
+
+    private static Option<int?> WholeNumber(string name, string description, int minimum)
+    {
+        string wanted = minimum == 0 ? "a whole number of 0 or more" : "a whole number";
+        return new Option<int?>(name)
+        {
+            Description = description,
+            HelpName = "N",
+            CustomParser = result =>
+            {
+                string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= minimum)
+                {
+                    return n;
+                }
+
+                result.AddError($"{name} needs {wanted}, not '{text}'");
+                return null;
+            },
+        };
+    }
+}

@@ -1,0 +1,85 @@
+namespace Skewer.App.Tests.CommandLineParsing;
+
+/// <summary>The options a launch is given: good values bound, bad ones refused with one line that says why.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_bound_to_its_value()
+    {
+        var (options, error) = CommandLine.Parse(
+        [
+            "--data-dir", "/tmp/d", "--headless", "--autoplay", "--levels", "3", "--frames", "0", "--seed", "-7",
+            "--level", "12", "--dev", "--demo", "--enemy-show", "armour",
+        ]);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new CommandLine
+            {
+                DataDir = "/tmp/d", Headless = true, Autoplay = true, Levels = 3, Frames = 0, Seed = -7, Level = 12,
+                Dev = true, Demo = true, EnemyShow = "armour",
+            },
+            options);
+        Assert.Equal(new CommandLine(), CommandLine.Parse([]).Result);
+        Assert.Equal("shot.png", CommandLine.Parse(["--screenshot", "shot.png"]).Result!.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("--levels -1 --headless", "--levels needs a whole number of 0 or more, not '-1'")]
+    [InlineData("--frames 2.5", "--frames needs a whole number of 0 or more, not '2.5'")]
+    [InlineData("--seed abc", "--seed needs a whole number, not 'abc'")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number, not '99999999999'")]
+    [InlineData("--seed", "--seed needs a value (N)")]
+    [InlineData("--data-dir", "--data-dir needs a value (DIR)")]
+    [InlineData("--enemy-show wlak", "--enemy-show needs one of walk, armour, limb, dead, not 'wlak'")]
+    [InlineData("--levles 3", "unknown option '--levles'; did you mean '--levels'?")]
+    [InlineData("--hedless", "unknown option '--hedless'; did you mean '--headless'?")]
+    [InlineData("headless", "unknown command or argument 'headless'; did you mean '--headless'?")]
+    [InlineData("--fullscreen-please", "unknown option '--fullscreen-please'")]
+    [InlineData("save-dmp x", "unknown command or argument 'save-dmp'; did you mean 'save-dump'?")]
+    [InlineData("save-dump", "save-dump needs FILE")]
+    [InlineData("--levels 2", "--levels counts levels on the headless host; add --headless")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window; the headless host draws nothing")]
+    public void A_bad_command_line_is_refused_with_the_reason(string args, string reason)
+    {
+        var (options, error) = CommandLine.Parse(args.Split(' '));
+
+        Assert.Null(options);
+        Assert.Equal(reason, error);
+    }
+
+    [Fact]
+    public void An_empty_folder_or_file_name_is_refused_rather_than_read_as_the_current_folder()
+    {
+        Assert.Equal("--data-dir needs DIR, not an empty name", CommandLine.Parse(["--data-dir", " "]).Error);
+        Assert.Equal("--screenshot needs FILE, not an empty name", CommandLine.Parse(["--screenshot", ""]).Error);
+    }
+
+    [Theory]
+    [InlineData("--levels", "-1", "--headless")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--frames")]
+    [InlineData("--levles", "3")]
+    public void The_executable_refuses_with_one_line_and_exit_code_2(params string[] args)
+    {
+        var (code, output, error) = SkewerProcess.Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Skewer: ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Version_and_help_answer_and_exit_0()
+    {
+        var version = SkewerProcess.Run("--version");
+        Assert.Equal(0, version.Code);
+        Assert.Matches(@"^Skewer \d+\.\d+\.\d+", version.Output);
+
+        var help = SkewerProcess.Run("--help");
+        Assert.Equal(0, help.Code);
+        Assert.Contains("save-dump <FILE>", help.Output, StringComparison.Ordinal);
+    }
+}
