@@ -30,6 +30,12 @@ internal sealed record CommandLine
 
     public string? Screenshot { get; init; }
 
+    /// <summary>The offline advert SDK's fill rate, when given.</summary>
+    public float? AdsFill { get; init; }
+
+    /// <summary>The offline advert SDK's load latency in seconds, when given.</summary>
+    public float? AdsLatency { get; init; }
+
     /// <summary>The usage text that `--help` prints.</summary>
     public static string Usage => CommandLineSyntax.HelpText();
 

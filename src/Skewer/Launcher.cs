@@ -4,6 +4,7 @@ using Skewer.App.Demo;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Input;
 using Skewer.Engine.Platform;
+using Skewer.Engine.Platform.Ads;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
@@ -143,6 +144,13 @@ internal static class Launcher
         {
             runtime.Services.Set(new DeveloperStart(level));
         }
+
+        var ads = AdsSdk.Of(runtime);
+        ads.Settings = ads.Settings with
+        {
+            FillRate = options.AdsFill ?? ads.Settings.FillRate,
+            LoadLatency = options.AdsLatency ?? ads.Settings.LoadLatency,
+        };
     }
 
     /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>

@@ -55,9 +55,13 @@ internal sealed class CommandLineSyntax
 
     public Option<string?> Screenshot { get; } = OptionKinds.Path("--screenshot", "FILE", "save a PNG of the window at the last frame and exit");
 
+    public Option<float?> AdsFill { get; } = OptionKinds.Chance("--ads-fill", "the offline advert SDK: the chance that a load gets an advert (default 1)");
+
+    public Option<float?> AdsLatency { get; } = OptionKinds.Seconds("--ads-latency", "the offline advert SDK: seconds a load takes (default 1)");
+
     /// <summary>The game's options in the order help lists them.</summary>
     private IEnumerable<Option> Options =>
-        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot];
+        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, AdsFill, AdsLatency];
 
     /// <summary>The text `--help` prints.</summary>
     public static string HelpText()
@@ -80,5 +84,7 @@ internal sealed class CommandLineSyntax
         Demo = parsed.GetValue(Demo),
         EnemyShow = parsed.GetValue(EnemyShow),
         Screenshot = parsed.GetValue(Screenshot),
+        AdsFill = parsed.GetValue(AdsFill),
+        AdsLatency = parsed.GetValue(AdsLatency),
     };
 }

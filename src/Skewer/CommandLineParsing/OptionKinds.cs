@@ -15,6 +15,14 @@ internal static class OptionKinds
     /// <summary>Any whole number (a seed).</summary>
     public static Option<int?> Number(string name, string description) => WholeNumber(name, description, int.MinValue);
 
+    /// <summary>A chance from 0 to 1, written with a decimal point whatever the machine's locale.</summary>
+    public static Option<float?> Chance(string name, string description) =>
+        DecimalNumber(name, "P", "a chance from 0 to 1", v => v is >= 0f and <= 1f, description);
+
+    /// <summary>A number of seconds, 0 or more.</summary>
+    public static Option<float?> Seconds(string name, string description) =>
+        DecimalNumber(name, "SEC", "a number of seconds, 0 or more", v => v >= 0f, description);
+
     /// <summary>A file or folder name; an empty one is refused rather than read as the current folder.</summary>
     public static Option<string?> Path(string name, string helpName, string description)
     {
@@ -64,4 +72,23 @@ internal static class OptionKinds
             },
         };
     }
+
+    private static Option<float?> DecimalNumber(string name, string helpName, string wanted, Func<float, bool> fits, string description) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            CustomParser = result =>
+            {
+                string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+                if (float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float v)
+                    && float.IsFinite(v) && fits(v))
+                {
+                    return v;
+                }
+
+                result.AddError($"{name} needs {wanted}, not '{text}'");
+                return null;
+            },
+        };
 }

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
         var (options, error) = CommandLine.Parse(
         [
             "--data-dir", "/tmp/d", "--headless", "--autoplay", "--levels", "3", "--frames", "0", "--seed", "-7",
-            "--level", "12", "--dev", "--demo", "--enemy-show", "armour",
+            "--level", "12", "--dev", "--demo", "--enemy-show", "armour", "--ads-fill", "0.25", "--ads-latency", "3",
         ]);
 
         Assert.Null(error);
@@ -17,7 +17,7 @@ public sealed class CommandLineTests
             new CommandLine
             {
                 DataDir = "/tmp/d", Headless = true, Autoplay = true, Levels = 3, Frames = 0, Seed = -7, Level = 12,
-                Dev = true, Demo = true, EnemyShow = "armour",
+                Dev = true, Demo = true, EnemyShow = "armour", AdsFill = 0.25f, AdsLatency = 3f,
             },
             options);
         Assert.Equal(new CommandLine(), CommandLine.Parse([]).Result);
@@ -32,6 +32,11 @@ public sealed class CommandLineTests
     [InlineData("--seed", "--seed needs a value (N)")]
     [InlineData("--data-dir", "--data-dir needs a value (DIR)")]
     [InlineData("--enemy-show wlak", "--enemy-show needs one of walk, armour, limb, dead, not 'wlak'")]
+    [InlineData("--ads-fill 1.5", "--ads-fill needs a chance from 0 to 1, not '1.5'")]
+    [InlineData("--ads-fill 0,5", "--ads-fill needs a chance from 0 to 1, not '0,5'")]
+    [InlineData("--ads-fill NaN", "--ads-fill needs a chance from 0 to 1, not 'NaN'")]
+    [InlineData("--ads-latency -1", "--ads-latency needs a number of seconds, 0 or more, not '-1'")]
+    [InlineData("--ads-latency Infinity", "--ads-latency needs a number of seconds, 0 or more, not 'Infinity'")]
     [InlineData("--levles 3", "unknown option '--levles'; did you mean '--levels'?")]
     [InlineData("--hedless", "unknown option '--hedless'; did you mean '--headless'?")]
     [InlineData("headless", "unknown command or argument 'headless'; did you mean '--headless'?")]
