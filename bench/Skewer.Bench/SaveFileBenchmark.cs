@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Skewer.Game.Level;
 using Skewer.Game.Progress;
-using V = Skewer.Game.Level.RandomLevelGenerator.SerializableVector3;
+using V = Skewer.Game.Progress.SerializableVector3;
 
 namespace Skewer.Bench;
 
@@ -18,10 +17,10 @@ public class SaveFileBenchmark
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         record = new PlayerData(2f) { currentLevel = 40, coins = 1234 };
-        var stages = new RandomLevelGenerator.PlatformInfo[7];
+        var stages = new PlatformInfo[7];
         for (int k = 0; k < stages.Length; k++)
         {
-            stages[k] = new RandomLevelGenerator.PlatformInfo
+            stages[k] = new PlatformInfo
             {
                 position = new V(k * 30f, k * 10f, k * 60f),
                 index = k % 3,
@@ -32,7 +31,7 @@ public class SaveFileBenchmark
             };
         }
 
-        record.levelInfo = new RandomLevelGenerator.LevelInfo { platforms = stages };
+        record.levelInfo = new LevelInfo { platforms = stages };
         bytes = SaveFile.Encode(record);
         SaveFile.Write(path, record);
     }

@@ -1,3 +1,4 @@
+using Skewer.Game.Content;
 using System.Globalization;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Scenes;

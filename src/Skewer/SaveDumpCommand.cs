@@ -85,7 +85,7 @@ internal static class SaveDumpCommand
         json.WriteEndArray();
     }
 
-    private static void WriteLevel(Utf8JsonWriter json, RandomLevelGenerator.LevelInfo? level)
+    private static void WriteLevel(Utf8JsonWriter json, LevelInfo? level)
     {
         if (level is null)
         {
@@ -99,7 +99,7 @@ internal static class SaveDumpCommand
         json.WriteEndObject();
     }
 
-    private static void WriteStage(Utf8JsonWriter json, RandomLevelGenerator.PlatformInfo? stage)
+    private static void WriteStage(Utf8JsonWriter json, PlatformInfo? stage)
     {
         if (stage is null)
         {
@@ -124,7 +124,7 @@ internal static class SaveDumpCommand
         json.WriteEndObject();
     }
 
-    private static void WritePosition(Utf8JsonWriter json, RandomLevelGenerator.SerializableVector3 p)
+    private static void WritePosition(Utf8JsonWriter json, SerializableVector3 p)
     {
         json.WriteStartObject();
         json.WritePropertyName("x");

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Skewer.Engine.UI;
 
 /// <summary>An icon drawn in a unit square (y up) and stretched to its rectangle, layer by layer.</summary>
-internal sealed class IconSprite : Sprite
+public sealed class IconSprite : Sprite
 {
     private readonly List<SpriteLayer> layers = [];
 

@@ -1,3 +1,4 @@
+using Skewer.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Skewer.Engine.Scenes;

@@ -33,7 +33,7 @@ public class PlayerData
     public int selectedGloveSkin;
 
     /// <summary>The generated level being played, or null.</summary>
-    public RandomLevelGenerator.LevelInfo? levelInfo;
+    public LevelInfo? levelInfo;
 
     public float version;
 

@@ -2,7 +2,6 @@ using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
 using Skewer.Game.Level;
-using static Skewer.Game.Level.RandomLevelGenerator;
 
 namespace Skewer.Game.Progress;
 

@@ -1,5 +1,4 @@
 using Skewer.Game.Level;
-using static Skewer.Game.Level.RandomLevelGenerator;
 
 namespace Skewer.Game.Progress;
 

@@ -101,7 +101,7 @@ public sealed class SaveData : Component
         Save();
     }
 
-    public static void SaveGeneratedLevel(RandomLevelGenerator.LevelInfo levelInfo)
+    public static void SaveGeneratedLevel(LevelInfo levelInfo)
     {
         data.levelInfo = levelInfo;
         Save();

@@ -1,3 +1,4 @@
+using Skewer.Game.Aiming;
 using System.Collections;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;

@@ -1,3 +1,4 @@
+using Skewer.Game.UI;
 using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;

@@ -89,10 +89,16 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void Every_icon_builds_triangles_inside_its_rectangle()
+    public void Every_shape_builds_triangles_inside_its_rectangle()
     {
         var size = new Vector2(120, 80);
-        foreach (var sprite in new[] { Icons.Coin, Icons.Padlock, Icons.Play, Icons.Arrow, Icons.Star, Icons.Skull, Icons.Hand, Icons.Cross, Sprite.Ring(0.2f), Sprite.RoundedRect(30f) })
+        var icon = new IconSprite()
+            .AddCircle(new Vector2(0.5f), 0.5f, shade: 0.7f)
+            .AddRing(new Vector2(0.5f), 0.4f, 0.2f, fromDegrees: 0f, toDegrees: 180f)
+            .AddBox(new Vector2(0.1f), new Vector2(0.9f), radius: 0.1f)
+            .AddPolygon(1f, new Vector2(0.2f, 0.1f), new Vector2(0.9f, 0.5f), new Vector2(0.2f, 0.9f))
+            .AddBar(new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.9f), 0.2f);
+        foreach (var sprite in new[] { icon, Sprite.Ring(0.2f), Sprite.RoundedRect(30f), Sprite.Circle, Sprite.Box })
         {
             var layers = sprite.Build(size);
             Assert.NotEmpty(layers);

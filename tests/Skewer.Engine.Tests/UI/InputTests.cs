@@ -129,7 +129,7 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void The_button_caption_and_nested_children_hand_presses_to_the_button()
     {
-        var icon = Ui.Image(button, "icon", Icons.Play, Color.White, new Vector2(80, 80), new Vector2(120, 0));
+        var icon = Ui.Image(button, "icon", Sprite.Circle, Color.White, new Vector2(80, 80), new Vector2(120, 0));
         Assert.Same(button, world.Scene.GetSystem<UiSystem>().ButtonAt(icon.Rect.ScreenCenter));
         world.Host.Input.Tap(icon.Rect.ScreenCenter);
         world.Host.Step();

@@ -57,7 +57,7 @@ public sealed class UiTweenTests : IDisposable
     [Fact]
     public void Stopping_a_components_tweens_leaves_its_transforms_tweens_alone()
     {
-        var image = Ui.Image(canvas, "coin", Icons.Coin, Ui.Gold, new Vector2(80, 80));
+        var image = Ui.Image(canvas, "coin", Sprite.Circle, Ui.Gold, new Vector2(80, 80));
         image.TweenAlpha(0f, 1f);
         image.Transform.TweenScale(0.5f, 1f);
         Assert.Equal(1, image.StopTweens());

@@ -1,4 +1,5 @@
 using Skewer.Engine.Hosting;
+using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;

@@ -1,3 +1,4 @@
+using Skewer.Game.Content;
 using System.Numerics;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Physics;

@@ -1,6 +1,5 @@
 using Skewer.Game.Progress;
-using static Skewer.Game.Level.RandomLevelGenerator;
-using V = Skewer.Game.Level.RandomLevelGenerator.SerializableVector3;
+using V = Skewer.Game.Progress.SerializableVector3;
 
 namespace Skewer.Game.Tests.Progress;
 

@@ -51,7 +51,7 @@ public sealed class SaveFileFormatTests
     [Fact]
     public void A_stage_array_of_many_nulls_uses_the_long_null_run_and_reads_back()
     {
-        var record = new PlayerData(2f) { levelInfo = new() { platforms = new Level.RandomLevelGenerator.PlatformInfo?[300] } };
+        var record = new PlayerData(2f) { levelInfo = new() { platforms = new PlatformInfo?[300] } };
 
         var read = SaveFile.Decode(SaveFile.Encode(record));
 

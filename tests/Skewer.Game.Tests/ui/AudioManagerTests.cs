@@ -1,6 +1,7 @@
 using Skewer.Engine.Audio;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Audio;
 using Skewer.Game.Content;
 using Skewer.Game.UI;
 

@@ -6,7 +6,7 @@ using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.UI;
 
-namespace Skewer.Game.Devtools;
+namespace Skewer.Game.Content;
 
 /// <summary>
 /// Developer's look at the enemies (<c>--enemy-show MOMENT</c>): the game scene, started as the play button

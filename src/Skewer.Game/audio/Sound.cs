@@ -1,6 +1,6 @@
 using Skewer.Engine.Audio;
 
-namespace Skewer.Game.UI;
+namespace Skewer.Game.Audio;
 
 /// <summary>One entry of the sound table: a named clip with the settings of its own audio source.</summary>
 public sealed class Sound

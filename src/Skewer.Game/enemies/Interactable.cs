@@ -1,4 +1,4 @@
-namespace Skewer.Game.Level;
+namespace Skewer.Game.Enemies;
 
 /// <summary>A prop that can be locked like a target and set off by an arrow (barrels, chain links, projectiles).</summary>
 public interface Interactable

@@ -1,7 +1,7 @@
 using Skewer.Engine.Audio;
 using Skewer.Engine.Scenes;
 
-namespace Skewer.Game.UI;
+namespace Skewer.Game.Audio;
 
 /// <summary>
 /// The game's table of named sounds. One instance lives for the whole launch and survives scene reloads;

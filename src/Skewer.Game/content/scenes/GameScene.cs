@@ -1,3 +1,4 @@
+using Skewer.Game.Flow;
 using System.Numerics;
 using Skewer.Engine.CameraRig;
 using Skewer.Engine.Rendering;
@@ -6,7 +7,7 @@ using Skewer.Game.Content;
 using Skewer.Game.Progress;
 using Skewer.Game.UI;
 
-namespace Skewer.Game.Flow;
+namespace Skewer.Game.Content;
 
 /// <summary>
 /// Builds the game scene; every level is one build, and a reload runs it again. Order matters: the save

@@ -1,4 +1,4 @@
-namespace Skewer.Game.UI;
+namespace Skewer.Game.Aiming;
 
 /// <summary>What the HUD asks of the crosshair when the level starts (crosshair control implements it).</summary>
 public interface ICrosshairControl

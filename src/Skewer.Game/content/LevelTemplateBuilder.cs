@@ -1,10 +1,11 @@
+using Skewer.Game.Level;
 using System.Numerics;
 using Skewer.Engine.Paths;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
 using Skewer.Game.Flow;
 
-namespace Skewer.Game.Level;
+namespace Skewer.Game.Content;
 
 /// <summary>
 /// Turns designed levels into level templates: a root holding the stage sequence, whose children are copies

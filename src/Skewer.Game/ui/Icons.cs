@@ -1,6 +1,7 @@
+using Skewer.Engine.UI;
 using System.Numerics;
 
-namespace Skewer.Engine.UI;
+namespace Skewer.Game.UI;
 
 /// <summary>The game's icons, generated in code; tint them through the image's colour (a coin in gold).</summary>
 public static class Icons
