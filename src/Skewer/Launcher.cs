@@ -142,7 +142,7 @@ internal static class Launcher
     {
         if (options.Level is int level)
         {
-            runtime.Services.Set(new DeveloperStart(level));
+            DeveloperStart.Apply(runtime, level);
         }
 
         var ads = AdsSdk.Of(runtime);

@@ -11,6 +11,9 @@ public sealed class HeadlessHost : IHost
 {
     public const float FrameTime = 1f / 60f;
 
+    // Set for a host made on a throwaway data folder: the folder goes with the host.
+    private string? ownedDataFolder;
+
     public HeadlessHost(string dataFolder, int seed = 1, bool devMode = false, bool logToFile = false)
     {
         Input = new ScriptedInput();
@@ -26,6 +29,13 @@ public sealed class HeadlessHost : IHost
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>A host on a fresh temporary data folder of its own, deleted when the host is disposed.</summary>
+    public static HeadlessHost OnTemporaryFolder(int seed = 1, bool devMode = false)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "skewer-host", Guid.NewGuid().ToString("N"));
+        return new HeadlessHost(folder, seed, devMode) { ownedDataFolder = folder };
+    }
 
     /// <summary>The scripted finger and keys.</summary>
     public ScriptedInput Input { get; }
@@ -72,5 +82,12 @@ public sealed class HeadlessHost : IHost
         }
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (ownedDataFolder is not null && Directory.Exists(ownedDataFolder))
+        {
+            Directory.Delete(ownedDataFolder, recursive: true);
+        }
+    }
 }

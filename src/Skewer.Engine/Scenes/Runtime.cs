@@ -8,6 +8,8 @@ namespace Skewer.Engine.Scenes;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    private static readonly AsyncLocal<Runtime?> CurrentLaunch = new();
+
     private ISceneBuilder? builder;
     private bool reloadRequested;
 
@@ -27,7 +29,15 @@ public sealed class Runtime : IDisposable
         InputState = new InputState(options.Input ?? new ScriptedInput());
         Scene = new Scene(this, "Empty", inert: false);
         Templates = new Scene(this, "Templates", inert: true);
+        CurrentLaunch.Value = this;
     }
+
+    /// <summary>
+    /// The launch whose game is running on this flow of control: the one made last here, or the one that
+    /// ran the latest frame or scene load. The game's few launch-wide names forward to it, so two launches
+    /// in one process (the tests run many side by side) never share a record.
+    /// </summary>
+    public static Runtime? Current => CurrentLaunch.Value;
 
     public RuntimeOptions Options { get; }
 
@@ -72,6 +82,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Loads a scene from a builder now; the builder is kept for reloads.</summary>
     public void LoadScene(ISceneBuilder sceneBuilder)
     {
+        CurrentLaunch.Value = this;
         builder = sceneBuilder;
         SwapScene();
     }
@@ -101,6 +112,7 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public void RunFrame(float deltaSeconds)
     {
+        CurrentLaunch.Value = this;
         Time.BeginFrame(deltaSeconds);
         InputState.Poll();
         var scene = Scene;
@@ -140,6 +152,10 @@ public sealed class Runtime : IDisposable
         Scene.Unload();
         Services.Dispose();
         Log.Dispose();
+        if (CurrentLaunch.Value == this)
+        {
+            CurrentLaunch.Value = null;
+        }
     }
 
     private void SwapScene()

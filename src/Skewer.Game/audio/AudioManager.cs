@@ -12,8 +12,8 @@ public sealed class AudioManager : Component
 {
     private const string ThemeName = "Theme";
 
-    /// <summary>The single live instance.</summary>
-    public static AudioManager? instance;
+    /// <summary>The current launch's live sound table, or null.</summary>
+    public static AudioManager? instance => LaunchInstance.Of<AudioManager>(Runtime.Current);
 
     /// <summary>The table, in the order entries are looked up.</summary>
     public Sound[] sounds = [];
@@ -40,14 +40,11 @@ public sealed class AudioManager : Component
 
     protected override void OnCreated()
     {
-        if (AnotherInstanceLives())
+        if (!LaunchInstance.Claim(this))
         {
-            Destroy(SceneObject);
             return;
         }
 
-        instance = this;
-        SceneObject.SurviveReload();
         foreach (var sound in sounds)
         {
             var source = SceneObject.AddComponent<AudioSource>();
@@ -63,11 +60,6 @@ public sealed class AudioManager : Component
             source.Loop = sound.loop;
         }
     }
-
-    // Looked up in this launch's scene rather than trusted from the static: a process that runs several
-    // launches (the tests do) must not have one launch's manager silence another's.
-    private bool AnotherInstanceLives() =>
-        Scene.FindObjectsOfType<AudioManager>(includeInactive: true).Exists(m => m != this && m.SceneObject.SurvivesReload);
 
     private Sound? Find(string name)
     {

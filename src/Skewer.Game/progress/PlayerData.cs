@@ -1,5 +1,5 @@
 using System.Globalization;
-using Skewer.Game.Level;
+using Skewer.Engine.Scenes;
 using Skewer.Game.Services;
 
 namespace Skewer.Game.Progress;
@@ -63,7 +63,7 @@ public class PlayerData
         boughtArrowSkins[index] = true;
         coins -= price;
         selectedArrowSkin = index;
-        Analytics.LogEvent(SaveData.Launch, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
+        Analytics.LogEvent(Runtime.Current, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
         SaveData.Save();
     }
 

@@ -1,87 +1,42 @@
 using Skewer.Engine.Input;
 using Skewer.Engine.Scenes;
-using Skewer.Game.Devtools;
-using Skewer.Game.Level;
 
 namespace Skewer.Game.Progress;
 
 /// <summary>
 /// Keeps the progress record in memory and in the save file. The first one created in a launch stays
 /// for the whole launch (its object survives scene loads); the copies that come with each reload
-/// destroy themselves. The record is class-level, so every part of the game reaches it as
-/// <see cref="data"/> without a reference to the component. Add it first in the scene builder, so
-/// that the record is loaded before any other component is created.
+/// destroy themselves. Every part of the game reaches the record as <see cref="data"/>, which is the
+/// current launch's record (<see cref="ProgressStore"/>), never one shared by the process. Add it first
+/// in the scene builder, so that the record is loaded before any other component is created.
 /// </summary>
 public sealed class SaveData : Component
 {
-    /// <summary>The live progress record.</summary>
-    public static PlayerData data = new(2f);
+    /// <summary>The record format version of this game.</summary>
+    public static float version => ProgressStore.Version;
+
+    /// <summary>The live progress record of the current launch.</summary>
+    public static PlayerData data
+    {
+        get => Store.Record;
+        set => Store.Record = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The data folder + "/player.dat".</summary>
-    public static string savePath = string.Empty;
+    public static string savePath => Store.SavePath;
 
-    /// <summary>The record format version of this game.</summary>
-    public static float version = 2f;
+    /// <summary>The current launch's live save component, or null.</summary>
+    public static SaveData? instance => LaunchInstance.Of<SaveData>(Runtime.Current);
 
-    private static SaveData? instance;
-
-    /// <summary>The launch the live save component belongs to (for the log and analytics), or null.</summary>
-    internal static Runtime? Launch => instance?.Runtime;
+    private static ProgressStore Store => ProgressStore.Of(
+        Runtime.Current ?? throw new InvalidOperationException("No launch is running here: the progress record belongs to a launch."));
 
     /// <summary>Writes <see cref="data"/> whole. A failed write is logged and tried again at the next save.</summary>
-    public static void Save()
-    {
-        if (savePath.Length == 0)
-        {
-            return;
-        }
+    public static void Save() => Store.Save();
 
-        try
-        {
-            SaveFile.Write(savePath, data);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Launch?.Log.Error($"Could not write the save file {savePath}: {e.Message}; progress is kept in memory and saved again at the next change");
-        }
-    }
+    public static void Load() => Store.Load();
 
-    public static void Load()
-    {
-        var log = Launch?.Log;
-        if (!File.Exists(savePath))
-        {
-            log?.Info("Save file not found in " + savePath);
-            StartNewRecord();
-            return;
-        }
-
-        PlayerData loaded;
-        try
-        {
-            loaded = SaveFile.Read(savePath);
-        }
-        catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
-        {
-            log?.Error($"Save file {savePath} cannot be read ({e.Message}); {SetAside()}; starting a new record");
-            StartNewRecord();
-            return;
-        }
-
-        data = loaded;
-        if (data.version != version)
-        {
-            // The only conversion between versions: the number itself.
-            data.version = version;
-            Save();
-        }
-    }
-
-    public static void Reset()
-    {
-        data = new PlayerData(version);
-        Save();
-    }
+    public static void Reset() => Store.StartNewRecord();
 
     public static void ClearRestartPlatform()
     {
@@ -109,26 +64,16 @@ public sealed class SaveData : Component
 
     protected override void OnCreated()
     {
-        version = 2f;
-        savePath = Path.Combine(Runtime.DataFolder, SaveFile.FileName);
-
-        // An instance left by an earlier launch (a disposed runtime in the same process) is not live.
-        if (instance is not null && instance != this && instance.Runtime == Runtime && !instance.IsDestroyed)
+        if (LaunchInstance.Claim(this))
         {
-            Destroy(SceneObject);
-            return;
+            ProgressStore.Of(Runtime).EnsureLoaded();
         }
-
-        instance = this;
-        SceneObject.SurviveReload();
-        Load();
-        DeveloperStart.ApplyTo(Runtime, data);
     }
 
     protected override void OnStart()
     {
         // A copy that came with a reload starts before its end-of-frame destruction: it must not clear anything.
-        if (instance != this)
+        if (!LaunchInstance.Holds(this))
         {
             return;
         }
@@ -140,7 +85,7 @@ public sealed class SaveData : Component
     protected override void OnUpdate()
     {
         // A player who presses R must not lose everything: these are developer keys only.
-        if (instance != this || !Runtime.DevMode)
+        if (!Runtime.DevMode || !LaunchInstance.Holds(this))
         {
             return;
         }
@@ -163,32 +108,6 @@ public sealed class SaveData : Component
             data.UnlockAllSkins();
             Save();
             Log.Info("ALL SKINS UNLOCKED");
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
-
-    private static void StartNewRecord()
-    {
-        data = new PlayerData(version);
-        Save();
-    }
-
-    private static string SetAside()
-    {
-        try
-        {
-            return "moved it to " + SaveFile.MoveAside(savePath, DateTime.UtcNow);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not move it aside ({e.Message})";
         }
     }
 }

@@ -7,20 +7,11 @@ public class ReloadTests
     /// <summary>The surviving single instance pattern: the first one stays, copies from later builds leave.</summary>
     private sealed class Keeper : Component
     {
-        public static Keeper? instance;
         public int starts;
 
-        protected internal override void OnCreated()
-        {
-            if (instance.Exists() && instance != this)
-            {
-                Destroy(SceneObject);
-                return;
-            }
+        public static Keeper? instance => LaunchInstance.Of<Keeper>(Runtime.Current);
 
-            instance = this;
-            SceneObject.SurviveReload();
-        }
+        protected internal override void OnCreated() => LaunchInstance.Claim(this);
 
         protected internal override void OnStart() => starts++;
     }
@@ -32,7 +23,6 @@ public class ReloadTests
     [Fact]
     public void A_survivor_carries_over_and_its_copy_from_the_new_build_destroys_itself()
     {
-        Keeper.instance = null;
         int builds = 0;
         using var world = new TestWorld(s =>
         {
@@ -55,5 +45,31 @@ public class ReloadTests
         Assert.False(oldLevel.SceneObject.Exists());
         Assert.NotSame(oldLevel, world.Scene.FindObjectOfType<Plain>());
         Assert.True(world.Runtime.Time.Time > timeBefore, "game time is not reset by a reload");
+    }
+
+    [Fact]
+    public void Two_launches_side_by_side_each_keep_their_own_survivor_and_the_current_launch_follows_the_frames()
+    {
+        static void Build(Scene s) => s.Create("keeper").AddComponent<Keeper>();
+        using var first = new TestWorld(Build);
+        using var second = new TestWorld(Build);
+        Assert.Same(second.Runtime, Runtime.Current);
+
+        first.Host.Step();
+        Assert.Same(first.Runtime, Runtime.Current);
+        var firstKeeper = Keeper.instance;
+        second.Host.Step();
+        var secondKeeper = Keeper.instance;
+
+        Assert.NotNull(firstKeeper);
+        Assert.NotNull(secondKeeper);
+        Assert.NotSame(firstKeeper, secondKeeper);
+        Assert.Same(first.Scene, firstKeeper!.Scene);
+        Assert.Same(second.Scene, secondKeeper!.Scene);
+
+        second.Runtime.ReloadScene();
+        second.Host.Step(2);
+        Assert.Same(secondKeeper, Keeper.instance);
+        Assert.Same(firstKeeper, LaunchInstance.Of<Keeper>(first.Runtime));
     }
 }

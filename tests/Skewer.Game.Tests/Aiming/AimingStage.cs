@@ -20,13 +20,12 @@ public sealed class AimingStage : IDisposable
 {
     public static readonly Vector3 CameraAt = new(0f, 1.5f, 0f);
     public static readonly Vector3 WallAt = new(0f, 2f, 30f);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
 
     public AimingStage(int level = 5, bool start = true)
     {
+        Host = HeadlessHost.OnTemporaryFolder(seed: 7);
         SaveData.data.currentLevel = level;
         SaveData.data.selectedArrowSkin = 0;
-        Host = new HeadlessHost(folder, seed: 7);
         Host.Runtime.LoadScene(new Builder(this));
         if (start)
         {
@@ -100,13 +99,6 @@ public sealed class AimingStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     private sealed class Builder(AimingStage stage) : ISceneBuilder

@@ -4,7 +4,6 @@ using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class CrosshairTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class LockingTests
 {
     [Theory]

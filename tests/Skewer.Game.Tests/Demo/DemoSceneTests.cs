@@ -12,12 +12,11 @@ namespace Skewer.Game.Tests.Demo;
 /// <summary>The executable's demonstration scene on the headless host, driven by a scripted finger.</summary>
 public sealed class DemoSceneTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-demo-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host;
 
     public DemoSceneTests()
     {
-        host = new HeadlessHost(folder, seed: 1);
+        host = HeadlessHost.OnTemporaryFolder(seed: 1);
         host.Runtime.LoadScene(new DemoScene());
         host.Step();
     }
@@ -29,10 +28,6 @@ public sealed class DemoSceneTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 
     [Fact]

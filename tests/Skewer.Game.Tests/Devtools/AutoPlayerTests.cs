@@ -8,18 +8,16 @@ using Skewer.Game.Tests.Progress;
 namespace Skewer.Game.Tests.Devtools;
 
 /// <summary>The bot plays the real game scene through the scripted finger only: menu, shots and panels.</summary>
-[Collection(SaveDataCollection.Name)]
 public sealed class AutoPlayerTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-bot-tests", Guid.NewGuid().ToString("N"));
 
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
     public void The_bot_wins_a_designed_level_and_takes_the_win_panel_on_to_the_next(int level)
     {
-        using var host = new HeadlessHost(folder, seed: 3);
-        host.Runtime.Services.Set(new DeveloperStart(level));
+        using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
+        DeveloperStart.Apply(host.Runtime, level);
         host.Runtime.LoadScene(new GameScene());
         var bot = new AutoPlayer(host.Runtime, host.Input);
         int loads = host.Runtime.SceneLoads;
@@ -39,9 +37,5 @@ public sealed class AutoPlayerTests : IDisposable
 
     public void Dispose()
     {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 }

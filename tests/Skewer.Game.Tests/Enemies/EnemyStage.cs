@@ -10,11 +10,10 @@ namespace Skewer.Game.Tests.Enemies;
 /// <summary>A stage on the headless host with enemies built from the template and a lost wall at the origin.</summary>
 internal sealed class EnemyStage : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-enemy-tests", Guid.NewGuid().ToString("N"));
 
     public EnemyStage(int enemies = 1, EnemyOptions? options = null, float startZ = 12f)
     {
-        Host = new HeadlessHost(folder, seed: 7);
+        Host = HeadlessHost.OnTemporaryFolder(seed: 7);
         Host.Runtime.LoadScene(new Builder(this, enemies, options ?? EnemyOptions.Plain, startZ));
         Host.Step();
     }
@@ -46,10 +45,6 @@ internal sealed class EnemyStage : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 
     private sealed class Builder(EnemyStage stage, int count, EnemyOptions options, float startZ) : ISceneBuilder

@@ -7,7 +7,6 @@ using Skewer.Game.Tests.Progress;
 namespace Skewer.Game.Tests.Enemies;
 
 /// <summary>Enemies on the real stage of a designed level, with real physics: the floor, the lost wall's trigger and the level's end.</summary>
-[Collection(SaveDataCollection.Name)]
 public class GameStageTests
 {
     /// <summary>Half the depth of the lost wall's trigger box.</summary>

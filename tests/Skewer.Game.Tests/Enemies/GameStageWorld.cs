@@ -15,12 +15,11 @@ namespace Skewer.Game.Tests.Enemies;
 /// </summary>
 internal sealed class GameStageWorld : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-enemy-game-tests", Guid.NewGuid().ToString("N"));
 
     public GameStageWorld(int level = 1)
     {
-        Host = new HeadlessHost(folder, seed: 3);
-        Host.Runtime.Services.Set(new DeveloperStart(level));
+        Host = HeadlessHost.OnTemporaryFolder(seed: 3);
+        DeveloperStart.Apply(Host.Runtime, level);
         Host.Runtime.LoadScene(new GameScene());
         Host.Step(2);
     }
@@ -59,9 +58,5 @@ internal sealed class GameStageWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 }

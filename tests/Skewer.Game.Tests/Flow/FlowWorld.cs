@@ -16,11 +16,10 @@ namespace Skewer.Game.Tests.Flow;
 /// </summary>
 public sealed class FlowWorld : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-flow-tests", Guid.NewGuid().ToString("N"));
 
     public FlowWorld(int stages = 3, int enemies = 2, Action<Scene>? extra = null)
     {
-        Host = new HeadlessHost(folder, seed: 1);
+        Host = HeadlessHost.OnTemporaryFolder(seed: 1);
         var level = BuildLevel(Host.Runtime.Templates, stages, enemies);
         var steps = StageTemplates.BuildRouteTemplate(Host.Runtime.Templates);
         Host.Runtime.LoadScene(new Builder(level, steps, extra));
@@ -74,10 +73,6 @@ public sealed class FlowWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 
     private static SceneObject BuildLevel(Scene templates, int stages, int enemies)

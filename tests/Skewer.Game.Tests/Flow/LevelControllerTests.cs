@@ -5,7 +5,6 @@ using Skewer.Game.Progress;
 
 namespace Skewer.Game.Tests.Flow;
 
-[Collection("Flow")]
 public sealed class LevelControllerTests
 {
     [Fact]

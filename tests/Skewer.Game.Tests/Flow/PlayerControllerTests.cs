@@ -15,7 +15,7 @@ public sealed class PlayerControllerTests
     [InlineData(Key.Down, 0f, -1f)]
     public void Movement_keys_turn_the_body_about_their_axis(Key key, float x, float z)
     {
-        using var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "skewer-controller", Guid.NewGuid().ToString("N")));
+        using var host = HeadlessHost.OnTemporaryFolder();
         Rigidbody body = null!;
         host.Runtime.LoadScene(new Ball(b => body = b));
         host.Step();

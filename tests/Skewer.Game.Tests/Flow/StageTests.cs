@@ -5,7 +5,6 @@ using Skewer.Game.Flow;
 
 namespace Skewer.Game.Tests.Flow;
 
-[Collection("Flow")]
 public sealed class StageTests
 {
     [Fact]

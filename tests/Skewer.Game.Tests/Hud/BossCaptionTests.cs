@@ -4,7 +4,6 @@ using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Hud;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class BossCaptionTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Hud;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class CoinBookkeepingTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using Skewer.Game.Tests.Progress;
 namespace Skewer.Game.Tests.Hud;
 
 /// <summary>Arrows can fly at once: one arrow's combo box must survive the end of the one before.</summary>
-[Collection(SaveDataCollection.Name)]
 public sealed class ComboBoxTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Skewer.Game.UI;
 namespace Skewer.Game.Tests.Hud;
 
 /// <summary>What of the running level may still show once the win or lose panel is up.</summary>
-[Collection(SaveDataCollection.Name)]
 public sealed class LevelEndDisplayTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class LevelEndingTests
 {
     /// <summary>Loses the level on a stage by the flow's own loss, as an enemy reaching the wall does.</summary>

@@ -4,7 +4,6 @@ using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class LevelStartTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class LosePanelTests
 {
     [Theory]

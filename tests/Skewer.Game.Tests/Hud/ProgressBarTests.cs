@@ -4,7 +4,6 @@ using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class ProgressBarTests
 {
     /// <summary>Slots as letters: d done, c current, f future, b boss ahead, B boss being played.</summary>

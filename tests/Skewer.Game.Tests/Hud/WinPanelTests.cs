@@ -8,7 +8,6 @@ using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class WinPanelTests
 {
     private static HudWorld WinWith(int coins, int level = 4)

@@ -3,7 +3,6 @@ using Skewer.Game.Progress;
 
 namespace Skewer.Game.Tests.Progress;
 
-[Collection(SaveDataCollection.Name)]
 public sealed class DeveloperStartTests
 {
     [Fact]
@@ -11,7 +10,7 @@ public sealed class DeveloperStartTests
     {
         using var world = new SaveWorld(new PlayerData(2f) { currentLevel = 1, coins = 40 });
 
-        world.Launch(prepare: runtime => runtime.Services.Set(new DeveloperStart(7)));
+        world.Launch(prepare: runtime => DeveloperStart.Apply(runtime, 7));
         world.Host.Step();
         Assert.Equal((7, 40), (SaveData.data.currentLevel, SaveData.data.coins));
 

@@ -3,7 +3,6 @@ using Skewer.Game.Progress;
 namespace Skewer.Game.Tests.Progress;
 
 /// <summary>The record's operations in a running launch: each change is in the file at once.</summary>
-[Collection(SaveDataCollection.Name)]
 public sealed class PlayerDataTests
 {
     [Fact]

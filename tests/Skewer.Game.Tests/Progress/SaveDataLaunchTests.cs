@@ -4,7 +4,6 @@ using Skewer.Game.Progress;
 namespace Skewer.Game.Tests.Progress;
 
 /// <summary>The save component across launches and scene loads, on the headless host.</summary>
-[Collection(SaveDataCollection.Name)]
 public sealed class SaveDataLaunchTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Skewer.Game.Progress;
 namespace Skewer.Game.Tests.Progress;
 
 /// <summary>Progress is never lost: unreadable files are kept aside, failed writes retried, interrupted saves harmless.</summary>
-[Collection(SaveDataCollection.Name)]
 public sealed class SaveDataRecoveryTests
 {
     [Theory]

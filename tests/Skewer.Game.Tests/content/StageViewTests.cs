@@ -12,7 +12,7 @@ public sealed class StageViewTests
     [Fact]
     public void From_every_stage_s_viewing_point_nothing_hides_the_enemies_or_the_back_wall()
     {
-        using var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "skewer-view", Guid.NewGuid().ToString("N")));
+        using var host = HeadlessHost.OnTemporaryFolder();
         var levels = GameContent.Of(host.Runtime).Levels;
         var hidden = new List<string>();
         for (int level = 0; level < levels.Length; level++)

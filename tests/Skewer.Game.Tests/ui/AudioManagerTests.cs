@@ -11,13 +11,12 @@ public sealed class AudioManagerTests : IDisposable
 {
     private static readonly AudioClip Beep = Synth.Tone(880f, 0.3f, rate: 22050).Gain(0.4f).ToClip("beep");
     private static readonly AudioClip Boop = Synth.Tone(440f, 0.3f, rate: 22050).Gain(0.4f).ToClip("boop");
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host;
     private Func<Sound[]> table = SoundTable.Entries;
 
     public AudioManagerTests()
     {
-        host = new HeadlessHost(folder);
+        host = HeadlessHost.OnTemporaryFolder();
         host.Runtime.LoadScene(new TableScene(this));
         host.Step();
     }
@@ -135,10 +134,6 @@ public sealed class AudioManagerTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 
     private AudioSource Source(string name) => Manager.sounds.First(s => s.name == name).source!;
