@@ -2,8 +2,6 @@ using System.Collections;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Ragdoll;
 using Skewer.Engine.Scenes;
-using Skewer.Game.Content;
-using Skewer.Game.Flow;
 
 namespace Skewer.Game.Enemies;
 
@@ -66,20 +64,17 @@ public sealed class Bodypart : Component
     {
         life--;
         int left = life;
-        if (left == 0)
+        var parts = Owner()?.Parts;
+        if (parts?.BreakEffect(Name, left) is { } effect)
         {
-            var armour = Transform.GetChild(0).SceneObject;
-            armour.SetActive(false);
-            var effect = Transform.GetChild(1).SceneObject;
             effect.SetActive(true);
-            Destroy(armour);
             Destroy(effect, 4f);
         }
-        else
+
+        if (left == 0 && parts?.ArmourOf(Name) is { } armour)
         {
-            var effect = Transform.GetChild(left + 1).SceneObject;
-            effect.SetActive(true);
-            Destroy(effect, 4f);
+            armour.SetActive(false);
+            Destroy(armour);
         }
 
         if (Owner() is { } owner)
@@ -198,7 +193,7 @@ public sealed class Bodypart : Component
     /// Descendants of the body alone: armour and its break effects are worn, not part of it, so an armoured
     /// enemy is reduced to its torso at the same count as a bare one.
     /// </summary>
-    public static int CountBodyDecendants(Transform transform) => CountDecendants(transform, t => !t.SceneObject.CompareTag(EnemyArmour.Tag));
+    public static int CountBodyDecendants(Transform transform) => CountDecendants(transform, t => !t.SceneObject.CompareTag(EnemyParts.ArmourTag));
 
     private static int CountDecendants(Transform transform, Func<Transform, bool> counts)
     {
@@ -239,15 +234,18 @@ public sealed class Bodypart : Component
         return enemy;
     }
 
+    /// <summary>The next segment down the same limb (the forearm below an arm), or null at its end.</summary>
     private Bodypart? LimbChild()
     {
-        if (Transform.ChildCount == 0)
+        foreach (var child in Transform.Children)
         {
-            return null;
+            if (child.SceneObject.Tag == Tag && child.SceneObject.GetComponent<Bodypart>() is { } part)
+            {
+                return part;
+            }
         }
 
-        var child = Transform.GetChild(0).SceneObject;
-        return child.Tag == Tag ? child.GetComponent<Bodypart>() : null;
+        return null;
     }
 
     private IEnumerator DismemberRoutine(Rigidbody rb, float currentPlatformInstanceID, float hold)
@@ -290,7 +288,7 @@ public sealed class Bodypart : Component
             LeaveBody(owner, broadcaster);
         }
 
-        if (owner is not null && !owner.IsDestroyed && CountBodyDecendants(owner.Transform) == EnemyTemplate.TorsoDescendants)
+        if (owner is not null && !owner.IsDestroyed && CountBodyDecendants(owner.Transform) == EnemyParts.TorsoDescendants)
         {
             // What is left is no body any more: it dies, if it was alive, before its root goes.
             if (owner.active)
@@ -298,7 +296,7 @@ public sealed class Bodypart : Component
                 owner.DropDead();
             }
 
-            owner.Transform.Parent?.SceneObject.GetComponent<EnemyManager>()?.DelayedCheckWin(currentPlatformInstanceID);
+            owner.ReportDeath(currentPlatformInstanceID);
             owner.meshObj?.Transform.SetParent(null);
             Destroy(owner.SceneObject);
         }
@@ -306,7 +304,7 @@ public sealed class Bodypart : Component
         if (IsHeadOrChest && owner is not null)
         {
             owner.DropDead();
-            owner.Transform.Parent?.SceneObject.GetComponent<EnemyManager>()?.DelayedCheckWin(currentPlatformInstanceID);
+            owner.ReportDeath(currentPlatformInstanceID);
         }
     }
 

@@ -2,7 +2,6 @@ using Skewer.Engine.Animation;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Ragdoll;
 using Skewer.Engine.Scenes;
-using Skewer.Game.Flow;
 
 namespace Skewer.Game.Enemies;
 
@@ -31,7 +30,7 @@ public sealed class Enemy : Component
 
     public Bodypart? currentLocked;
 
-    /// <summary>The visible model, the root's child 2.</summary>
+    /// <summary>The visible model.</summary>
     public SceneObject? meshObj;
 
     /// <summary>Engaged (walking, throwing or fighting) and alive.</summary>
@@ -72,8 +71,26 @@ public sealed class Enemy : Component
     // Only an enemy that Freeze stopped is started again by Unfreeze.
     private bool frozen;
 
+    private EnemyParts? parts;
+
     /// <summary>Segment name → material slot of the body mesh.</summary>
     public IReadOnlyDictionary<string, int> MaterialSlots => materialDict;
+
+    /// <summary>The body's parts by name, as the template recorded them.</summary>
+    public EnemyParts? Parts => parts ??= GetComponent<EnemyParts>();
+
+    /// <summary>Tells the nearest stage up the parent chain that this enemy died, so it checks for a clear.</summary>
+    public void ReportDeath(float platformInstanceID)
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<IEnemyStage>() is { } stage)
+            {
+                stage.DelayedCheckWin(platformInstanceID);
+                return;
+            }
+        }
+    }
 
     public void Activate(Transform lostWall)
     {
@@ -150,14 +167,12 @@ public sealed class Enemy : Component
         }
     }
 
+    /// <summary>Every segment's slot turns dead grey, torn-off limbs too: they left the hierarchy but not the body mesh.</summary>
     public void DeadMaterial()
     {
-        foreach (var bp in GetComponentsInChildren<Bodypart>())
+        foreach (int slot in materialDict.Values)
         {
-            if (materialDict.TryGetValue(bp.Name, out int slot))
-            {
-                SetMaterial(slot, deadMaterial!);
-            }
+            SetMaterial(slot, deadMaterial!);
         }
     }
 
@@ -269,7 +284,7 @@ public sealed class Enemy : Component
     protected override void OnStart()
     {
         anim?.RestartCurrentStates(Random.Range(0f, 1f));
-        meshObj = Transform.GetChild(2).SceneObject;
+        meshObj = Parts?.model;
         if (!active)
         {
             anim?.SetTrigger("idle");
@@ -280,7 +295,7 @@ public sealed class Enemy : Component
 
     private void SetArmourMaterial(Bodypart bp, Material material)
     {
-        if (bp.Transform.ChildCount > 0 && bp.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>() is { } armour)
+        if (Parts?.ArmourOf(bp.Name)?.GetComponent<MeshRenderer>() is { } armour)
         {
             armour.Material = material;
         }
@@ -291,7 +306,7 @@ public sealed class Enemy : Component
         if (twinLost)
         {
             DropDead();
-            Transform.Parent?.SceneObject.GetComponent<EnemyManager>()?.DelayedCheckWin(0f);
+            ReportDeath(0f);
         }
         else
         {

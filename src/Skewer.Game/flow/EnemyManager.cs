@@ -9,7 +9,7 @@ namespace Skewer.Game.Flow;
 /// The ordinary stage: a group of enemies that walks at the stage's lost wall. It shows, starts, freezes
 /// and stops its enemies and decides, a second after a death and at most once a second, whether all are down.
 /// </summary>
-public sealed class EnemyManager : Component, Platform
+public sealed class EnemyManager : Component, Platform, IEnemyStage
 {
     /// <summary>The throttle of the full check and the wait before it, in seconds.</summary>
     public const float CheckInterval = 1f;
@@ -47,13 +47,12 @@ public sealed class EnemyManager : Component, Platform
         foreach (var child in Transform.Children)
         {
             var enemy = child.SceneObject.GetComponent<Enemy>();
-            if (enemy is null || !enemy.active || child.ChildCount < 2 || child.GetChild(1).ChildCount < 1)
+            if (enemy is null || !enemy.active || enemy.Parts is not { } parts)
             {
                 continue;
             }
 
-            var body = child.GetChild(1).GetChild(0);
-            var candidate = body.Find("Chest") ?? body.Find("UpperLeg.L");
+            var candidate = parts.Segment("Chest") ?? parts.Segment("UpperLeg.L");
             if (candidate is null)
             {
                 continue;

@@ -137,22 +137,8 @@ public sealed partial class GameManager
     }
 
     /// <summary>A bone near the middle of an enemy's body, or the object itself.</summary>
-    private static Transform LostCameraSource(SceneObject enemy)
-    {
-        var root = enemy.Transform;
-        if (enemy.GetComponent<Enemy>() is null || root.ChildCount < 2)
-        {
-            return root;
-        }
-
-        var body = root.GetChild(1);
-        if (body.ChildCount < 1 || body.GetChild(0).ChildCount < 1)
-        {
-            return root;
-        }
-
-        return body.GetChild(0).GetChild(0);
-    }
+    private static Transform LostCameraSource(SceneObject enemy) =>
+        enemy.GetComponent<Enemy>()?.Parts?.Centre ?? enemy.Transform;
 
     /// <summary>The camera's look at the breakthrough: a jolt, then the target drifts up towards the camera.</summary>
     private void LostCameraMoves(Transform target)

@@ -63,10 +63,7 @@ public sealed class LostWall : Component
             move.speed = 0f;
         }
 
-        if (root.Transform.ChildCount > 2)
-        {
-            root.Transform.GetChild(2).SceneObject.GetComponent<Animator>()?.SetTrigger("attack");
-        }
+        enemy.anim?.SetTrigger("attack");
 
         return true;
     }

@@ -39,7 +39,7 @@ public class EnemyLookTests
         }
 
         Assert.Equal(EnemyLooks.Belt, slots[8]);
-        Assert.Equal(EnemyLooks.Unlocked[2], stage.Part("Head").Transform.GetChild(0).SceneObject.GetComponent<Skewer.Engine.Rendering.MeshRenderer>()!.Material);
+        Assert.Equal(EnemyLooks.Unlocked[2], stage.Enemy.Parts!.ArmourOf("Head")!.GetComponent<Skewer.Engine.Rendering.MeshRenderer>()!.Material);
         Assert.Equal("Default", stage.Part("Hand.L").SceneObject.LayerName);
     }
 
@@ -49,7 +49,7 @@ public class EnemyLookTests
         using var stage = new EnemyStage(options: new EnemyOptions { Armour = new Dictionary<string, int> { ["Chest"] = 2 } });
         stage.Activate();
         var chest = stage.Part("Chest");
-        var shell = chest.Transform.GetChild(0).SceneObject.GetComponent<Skewer.Engine.Rendering.MeshRenderer>()!;
+        var shell = stage.Enemy.Parts!.ArmourOf("Chest")!.GetComponent<Skewer.Engine.Rendering.MeshRenderer>()!;
 
         chest.EnemyLock(null);
         Assert.Equal(EnemyLooks.Locked[2], shell.Material);
@@ -57,7 +57,7 @@ public class EnemyLookTests
         chest.TakeLife();
         Assert.Equal(1, chest.life);
         Assert.Equal(EnemyLooks.Unlocked[1], shell.Material);
-        var effect = chest.Transform.GetChild(2).SceneObject;
+        var effect = stage.Enemy.Parts!.BreakEffect("Chest", 1)!;
         Assert.True(effect.ActiveSelf);
 
         // The broken layer's chips burst off in its steel and fly clear of the chest, up and out.

@@ -1,40 +1,44 @@
 using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// Armour on a segment: the armour model as its child 0 (a steel shell a little larger than the segment),
-/// then one hidden effect per layer (children 1 to layers), shown when that layer breaks: steel chips burst
-/// off with a flash of sparks.
+/// Armour on a segment: the armour model (a steel shell a little larger than the segment), then one hidden
+/// effect per layer, shown when that layer breaks: steel chips burst off with a flash of sparks. Both are
+/// recorded by name on the enemy's <see cref="EnemyParts"/>.
 /// </summary>
 public static class EnemyArmour
 {
-    /// <summary>The tag of the shell and of its break effects: worn by a segment, not part of the body.</summary>
-    public const string Tag = "Armour";
-
     /// <summary>Chips of one breaking layer.</summary>
     public const int ChipCount = 14;
 
-    public static void Add(Scene scene, Transform segment, Vector3 centre, Vector3 size, int layers)
+    public static void Add(Scene scene, Transform segment, Vector3 centre, Vector3 size, int layers, EnemyParts parts)
     {
+        ArgumentNullException.ThrowIfNull(parts);
         var shell = scene.Create("Armour", segment);
-        shell.Tag = Tag;
+        shell.Tag = EnemyParts.ArmourTag;
         shell.Transform.SetSiblingIndex(0);
         shell.Transform.LocalPosition = centre;
         var renderer = shell.AddComponent<MeshRenderer>();
         renderer.mesh = Primitives.BevelledBox(size * 1.18f, MathF.Min(size.X, size.Z) * 0.12f);
         renderer.Material = EnemyLooks.Unlocked[layers];
+        var effects = new SceneObject[layers];
         for (int layer = 1; layer <= layers; layer++)
         {
             var effect = scene.Create($"ArmourBreak{layer}", segment);
-            effect.Tag = Tag;
+            effect.Tag = EnemyParts.ArmourTag;
+            effects[layer - 1] = effect;
             effect.Transform.SetSiblingIndex(layer);
             effect.Transform.LocalPosition = centre;
             AddBursts(effect, size, layer);
             effect.SetActive(false);
         }
+
+        parts.armour[segment.SceneObject.Name] = shell;
+        parts.armourBreaks[segment.SceneObject.Name] = effects;
     }
 
     /// <summary>

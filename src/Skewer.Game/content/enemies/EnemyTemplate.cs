@@ -9,20 +9,13 @@ using Skewer.Game.Enemies;
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// Builds an enemy template: the root tagged "Enemy" with <see cref="Enemy"/> and <see cref="EnemyMove"/>;
-/// child 0 the animated skeleton the muscles follow; child 1 the puppet, whose child 0 is the hips
-/// (tagged "Hips") with the 14 segments below; child 2 the visible model with the animator and the one
-/// body mesh, carried part by part by the segments.
+/// Builds an enemy template: the root tagged "Enemy" with <see cref="Enemy"/>, <see cref="EnemyMove"/> and
+/// <see cref="EnemyParts"/>; under it the animated skeleton the muscles follow, the puppet with the hips
+/// (tagged "Hips") and the 14 segments below, and the visible model with the animator and the one body
+/// mesh, carried part by part by the segments. The game reads these through <see cref="EnemyParts"/>.
 /// </summary>
 public static class EnemyTemplate
 {
-    /// <summary>
-    /// Descendants of the root once all four limbs are gone: skeleton hips, chest and head (3); puppet,
-    /// hips, chest and head (4); the model (1). At this count nothing is left to be an enemy. Armour is not
-    /// counted (<see cref="Bodypart.CountBodyDecendants"/>).
-    /// </summary>
-    public const int TorsoDescendants = 8;
-
     public const float BossScale = 1.5f;
 
     public static SceneObject Build(Scene scene, EnemyOptions? options = null, Transform? parent = null)
@@ -42,10 +35,16 @@ public static class EnemyTemplate
         var enemy = root.AddComponent<Enemy>();
         var move = root.AddComponent<EnemyMove>();
         move.speed = options.Speed;
+        var parts = root.AddComponent<EnemyParts>();
 
         var puppet = puppetObject.AddComponent<Puppet>();
         puppet.pinStiffness = EnemyBody.PinStiffness;
-        var segments = BuildSegments(scene, puppetObject.Transform, rig, puppet, options);
+        var segments = BuildSegments(scene, puppetObject.Transform, rig, puppet, options, parts);
+        parts.skeleton = rig;
+        parts.puppet = puppet;
+        parts.hips = segments["Hips"];
+        parts.model = model;
+        parts.segments = segments.Where(s => s.Key != "Hips").ToDictionary(s => s.Key, s => s.Value);
 
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = EnemyBodyMesh.Build();
@@ -88,7 +87,7 @@ public static class EnemyTemplate
         return hips;
     }
 
-    private static Dictionary<string, Transform> BuildSegments(Scene scene, Transform puppetObject, Transform rig, Puppet puppet, EnemyOptions options)
+    private static Dictionary<string, Transform> BuildSegments(Scene scene, Transform puppetObject, Transform rig, Puppet puppet, EnemyOptions options, EnemyParts parts)
     {
         var hips = scene.Create("Hips", puppetObject);
         hips.Tag = "Hips";
@@ -109,7 +108,7 @@ public static class EnemyTemplate
             bodypart.life = Math.Clamp(layers, 0, EnemyLooks.MaxArmourLayers);
             if (bodypart.life > 0)
             {
-                EnemyArmour.Add(scene, o.Transform, s.Centre, s.Size, bodypart.life);
+                EnemyArmour.Add(scene, o.Transform, s.Centre, s.Size, bodypart.life, parts);
             }
 
             var target = FindBone(rig, s.Name);
