@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
-using Skewer.Game.Devtools;
+using Skewer.Game.Content;
 
 namespace Skewer.App.CommandLineParsing;
 
