@@ -42,6 +42,7 @@ public sealed class WindowHost : IHost
         });
         Runtime.Renderer = renderer;
         Runtime.Services.Set<ICameraCapture>(renderer);
+        Runtime.Services.Set<IPictureMaker>(renderer);
     }
 
     public Runtime Runtime { get; }

@@ -19,13 +19,25 @@ public sealed class Camera : Component
 
     public Color background = Color.FromHex("#8EC5F0");
 
-    /// <summary>The scene's main camera: the first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The layers this camera draws, one bit per layer (see <see cref="Layers.Mask"/>).</summary>
+    public int cullingMask = Layers.Everything;
+
+    /// <summary>
+    /// False for a camera that only draws into an interface view (a preview over a panel); it never
+    /// becomes the scene's main camera.
+    /// </summary>
+    public bool drawsToScreen = true;
+
+    /// <summary>
+    /// The scene's main camera: the first enabled screen camera tagged "MainCamera", else the first enabled
+    /// screen camera.
+    /// </summary>
     public static Camera? MainOf(Scene scene)
     {
         Camera? first = null;
         foreach (var c in scene.FindObjectsOfType<Camera>())
         {
-            if (!c.Enabled)
+            if (!c.Enabled || !c.drawsToScreen)
             {
                 continue;
             }
@@ -56,7 +68,18 @@ public sealed class Camera : Component
         }
     }
 
-    public Matrix4x4 ProjectionMatrix => Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * Rotations.Deg2Rad, Aspect, nearClip, farClip);
+    public Matrix4x4 ProjectionMatrix => ProjectionFor(Aspect);
+
+    /// <summary>The projection for a picture of another shape than the screen (an interface view).</summary>
+    public Matrix4x4 ProjectionFor(float aspect) =>
+        Matrix4x4.CreatePerspectiveFieldOfView(fieldOfView * Rotations.Deg2Rad, aspect, nearClip, farClip);
+
+    /// <summary>Whether this camera draws an object, by the object's layer.</summary>
+    public bool Draws(SceneObject sceneObject)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        return (cullingMask & (1 << sceneObject.Layer)) != 0;
+    }
 
     /// <summary>The ray from the camera through a screen point (pixels).</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)

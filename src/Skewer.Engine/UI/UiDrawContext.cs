@@ -8,6 +8,7 @@ internal sealed class UiDrawContext(IPainter2D painter)
 {
     private readonly List<Vector2> clipped = [];
     private readonly List<Vector2> screen = [];
+    private ScreenRect? clip;
 
     public IPainter2D Painter { get; } = painter;
 
@@ -16,6 +17,23 @@ internal sealed class UiDrawContext(IPainter2D painter)
 
     /// <summary>Screen pixels everything is moved by (the content of a pressed button sinks).</summary>
     public Vector2 Offset { get; set; }
+
+    /// <summary>The clip of the clipping rectangles above the element being drawn; the painter hears only of changes.</summary>
+    public ScreenRect? Clip
+    {
+        get => clip;
+        set
+        {
+            if (value != clip)
+            {
+                clip = value;
+                Painter.SetClip(value);
+            }
+        }
+    }
+
+    /// <summary>Clipped away entirely: nothing of the element would show.</summary>
+    public bool ShowsNothing => clip is { IsEmpty: true };
 
     /// <summary>
     /// Draws a sprite's triangles (built for <paramref name="spriteSize"/>, origin at its lower-left corner), cut to a fill,

@@ -81,6 +81,23 @@ public sealed class UiRect : Component
     /// <summary>Screen pixels of the rectangle's centre.</summary>
     public Vector2 ScreenCenter => ToScreen(LocalRect.Center);
 
+    /// <summary>The upright screen rectangle that holds the whole rectangle, however it is scaled or turned.</summary>
+    public Rendering.ScreenRect ScreenBounds
+    {
+        get
+        {
+            var area = LocalRect;
+            Span<Vector2> corners =
+            [
+                ToScreen(area.Min),
+                ToScreen(new Vector2(area.Max.X, area.Min.Y)),
+                ToScreen(area.Max),
+                ToScreen(new Vector2(area.Min.X, area.Max.Y)),
+            ];
+            return Rendering.ScreenRect.Around(corners);
+        }
+    }
+
     private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
 
     private Vector2 AnchorPoint

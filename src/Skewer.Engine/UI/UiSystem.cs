@@ -30,9 +30,9 @@ public sealed class UiSystem : SceneSystem, IOverlay
         Graphic? top = null;
         foreach (var canvas in canvases)
         {
-            Walk(canvas.SceneObject, 1f, forInput: true, Vector2.Zero, (graphic, _, _) =>
+            Walk(canvas.SceneObject, UiWalk.Start, forInput: true, (graphic, walk) =>
             {
-                if (graphic.HitTarget && graphic.ContainsScreenPoint(screen))
+                if (graphic.HitTarget && walk.Shows(screen) && graphic.ContainsScreenPoint(screen))
                 {
                     top = graphic;
                 }
@@ -98,13 +98,19 @@ public sealed class UiSystem : SceneSystem, IOverlay
         var context = new UiDrawContext(painter);
         foreach (var canvas in canvases)
         {
-            Walk(canvas.SceneObject, 1f, forInput: false, Vector2.Zero, (graphic, alpha, offset) =>
+            Walk(canvas.SceneObject, UiWalk.Start, forInput: false, (graphic, walk) =>
             {
-                context.Offset = offset;
-                context.Alpha = alpha;
-                graphic.Draw(context);
+                context.Offset = walk.Offset;
+                context.Alpha = walk.Alpha;
+                context.Clip = walk.Clip;
+                if (!context.ShowsNothing)
+                {
+                    graphic.Draw(context);
+                }
             });
         }
+
+        context.Clip = null;
     }
 
     public override void Dispose()
@@ -165,10 +171,10 @@ public sealed class UiSystem : SceneSystem, IOverlay
 
     /// <summary>
     /// Visits the graphics of an active subtree in drawing order (parents before children, siblings in order)
-    /// with the alpha of the groups above them, skipping groups faded to nothing and, for input, groups
-    /// that let presses through.
+    /// with the alpha of the groups above them and the clip of the clipping rectangles above them, skipping
+    /// groups faded to nothing and, for input, groups that let presses through.
     /// </summary>
-    private static void Walk(SceneObject node, float alpha, bool forInput, Vector2 offset, Action<Graphic, float, Vector2> visit)
+    private static void Walk(SceneObject node, UiWalk walk, bool forInput, Action<Graphic, UiWalk> visit)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -178,14 +184,14 @@ public sealed class UiSystem : SceneSystem, IOverlay
         var group = node.GetComponent<PanelGroup>();
         if (group is not null && group.Enabled)
         {
-            alpha *= group.Alpha;
+            walk = walk with { Alpha = walk.Alpha * group.Alpha };
             if (forInput && !group.BlocksInput)
             {
                 return;
             }
         }
 
-        if (alpha <= 0f)
+        if (walk.Alpha <= 0f)
         {
             return;
         }
@@ -194,19 +200,24 @@ public sealed class UiSystem : SceneSystem, IOverlay
         {
             if (component is Graphic graphic && graphic.Enabled)
             {
-                visit(graphic, alpha, offset);
+                visit(graphic, walk);
             }
         }
 
         var sink = node.GetComponent<Button>()?.Image;
         if (sink is not null && sink.SceneObject == node && sink.PressAmount > 0f)
         {
-            offset += sink.Rect.ToScreen(sink.SinkOffset) - sink.Rect.ToScreen(Vector2.Zero);
+            walk = walk with { Offset = walk.Offset + sink.Rect.ToScreen(sink.SinkOffset) - sink.Rect.ToScreen(Vector2.Zero) };
+        }
+
+        if (node.GetComponent<RectClip>() is { Enabled: true } clip)
+        {
+            walk = walk.ClippedTo(clip.ScreenArea.Offset(walk.Offset));
         }
 
         foreach (var child in node.Transform.Children)
         {
-            Walk(child.SceneObject, alpha, forInput, offset, visit);
+            Walk(child.SceneObject, walk, forInput, visit);
         }
     }
 

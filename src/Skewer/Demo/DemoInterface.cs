@@ -39,5 +39,6 @@ internal static class DemoInterface
 
         director.caption = caption;
         director.timer = timer;
+        DemoViews.Build(scene, canvas);
     }
 }

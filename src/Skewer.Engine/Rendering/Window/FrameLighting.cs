@@ -25,6 +25,19 @@ internal readonly struct FrameLighting
         fogInverseRange = 1f / MathF.Max(0.001f, settings.FogEnd - settings.FogStart);
     }
 
+    /// <summary>A light of its own with no fog, for a picture of one object.</summary>
+    public FrameLighting(Vector3 towardsLight, Color light, Color ambientColor, Vector3 cameraPosition)
+    {
+        CameraPosition = cameraPosition;
+        towardsSun = Vector3.Normalize(towardsLight);
+        sunColor = Rgb(light);
+        ambient = Rgb(ambientColor);
+        fog = false;
+        fogColor = Vector3.Zero;
+        fogStart = 0f;
+        fogInverseRange = 0f;
+    }
+
     public Vector3 CameraPosition { get; }
 
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -11,13 +11,25 @@ internal static class GlMatrices
 {
     public static Matrix4x4 View(Camera camera) => Matrix4x4.Transpose(camera.ViewMatrix);
 
-    public static Matrix4x4 Projection(Camera camera)
+    public static Matrix4x4 Projection(Camera camera) => Projection(camera, camera.Aspect);
+
+    /// <summary>The camera's projection for a target of another shape than the screen.</summary>
+    public static Matrix4x4 Projection(Camera camera, float aspect)
     {
-        var p = camera.ProjectionMatrix;
+        var p = camera.ProjectionFor(aspect);
         float n = camera.nearClip;
         float f = camera.farClip;
         p.M33 = (f + n) / (n - f);
         p.M43 = 2f * f * n / (n - f);
+        return Matrix4x4.Transpose(p);
+    }
+
+    /// <summary>A square-on projection of a box of view space, with OpenGL's −1..1 depth range.</summary>
+    public static Matrix4x4 Orthographic(float width, float height, float near, float far)
+    {
+        var p = Matrix4x4.CreateOrthographic(width, height, near, far);
+        p.M33 = -2f / (far - near);
+        p.M43 = -(far + near) / (far - near);
         return Matrix4x4.Transpose(p);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Scenes;
@@ -9,16 +8,24 @@ namespace Skewer.Engine.Rendering.Window;
 
 /// <summary>
 /// Draws a scene in the window's game area for its main camera: sky, lit flat-shaded meshes with blob
-/// shadows and particles in a few large batches, world labels, then the scene's overlays in order.
-/// Also renders a camera once into a picture for captures.
+/// shadows and particles in a few large batches, world labels, then the scene's overlays in order; an
+/// interface view of another camera is drawn into a target of its own in the middle of that. Also renders
+/// a camera once into a picture for captures, and single objects into pictures for the interface.
 /// </summary>
-internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IDisposable
+internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPictureMaker, IDisposable
 {
     private readonly SceneTriangles triangles = new();
     private readonly GpuTriangleBatch gpu = new();
-    private readonly RaylibPainter2D painter = new();
+    private readonly RaylibPainter2D painter;
     private readonly List<IOverlay> overlays = [];
+    private readonly ViewTargets viewTargets = new();
+    private readonly List<Texture2D> pictureTextures = [];
     private string? screenPathThisFrame;
+
+    // The pass being drawn, so that a view drawn in its middle can put the pass's state back.
+    private (Letterbox Area, int TargetHeight)? pass;
+
+    public RaylibFrameRenderer() => painter = new RaylibPainter2D(DrawCameraView);
 
     /// <summary>The game area in the window, set by the host each frame.</summary>
     public Letterbox Area { get; set; } = Letterbox.Fit(540, 960);
@@ -58,9 +65,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IDis
             RaylibApi.ClearBackground(transparentBackground ? new Raylib_cs.Color(0, 0, 0, 0) : Raylib_cs.Color.Black);
             DrawView(camera.Scene, camera, new Letterbox(0, 0, w, h), h, withSky: !transparentBackground, withOverlays: false);
             RaylibApi.EndTextureMode();
-            var image = RaylibApi.LoadImageFromTexture(target.Texture);
-            RaylibApi.ImageFlipVertical(ref image);
-            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var image = ReadTopDown(target.Texture);
             var bytes = new byte[w * h * 4];
             unsafe
             {
@@ -73,6 +78,46 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IDis
         finally
         {
             RaylibApi.UnloadRenderTexture(target);
+            RestorePass();
+        }
+    }
+
+    public Picture Render(SceneObject subject, PictureShot shot)
+    {
+        ArgumentNullException.ThrowIfNull(subject);
+        ArgumentNullException.ThrowIfNull(shot);
+        int w = Math.Max(1, shot.Width);
+        int h = Math.Max(1, shot.Height);
+        if (PictureFraming.Fit(subject, shot) is not { } framing)
+        {
+            subject.Runtime.Log.Warning($"Pictures: '{subject.Name}' has nothing drawn, so its picture stays empty.");
+            return Picture.Empty(w, h);
+        }
+
+        // Drawn at twice the size and scaled down, so the edges come out smooth.
+        const int Supersample = 2;
+        var target = RaylibApi.LoadRenderTexture(w * Supersample, h * Supersample);
+        try
+        {
+            RaylibApi.BeginTextureMode(target);
+            RaylibApi.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            triangles.Build(subject, framing.Lighting);
+            DrawTriangles(framing.View, framing.Projection);
+            Rlgl.EnableBackfaceCulling();
+            RaylibApi.EndTextureMode();
+            var image = ReadTopDown(target.Texture);
+            RaylibApi.ImageResize(ref image, w, h);
+            var texture = RaylibApi.LoadTextureFromImage(image);
+            RaylibApi.UnloadImage(image);
+            RaylibApi.GenTextureMipmaps(ref texture);
+            RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
+            pictureTextures.Add(texture);
+            return new Picture(w, h, texture.Id);
+        }
+        finally
+        {
+            RaylibApi.UnloadRenderTexture(target);
+            RestorePass();
         }
     }
 
@@ -97,6 +142,13 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IDis
     {
         gpu.Dispose();
         painter.Dispose();
+        viewTargets.Dispose();
+        foreach (var texture in pictureTextures)
+        {
+            RaylibApi.UnloadTexture(texture);
+        }
+
+        pictureTextures.Clear();
     }
 
     private static void Export(Image image, string path)
@@ -113,12 +165,20 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IDis
         }
     }
 
+    /// <summary>A target's pixels as an RGBA image with its rows from the top (the target keeps them from the bottom).</summary>
+    private static Image ReadTopDown(Texture2D texture)
+    {
+        var image = RaylibApi.LoadImageFromTexture(texture);
+        RaylibApi.ImageFlipVertical(ref image);
+        RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
     private void DrawView(Scene scene, Camera? camera, Letterbox area, int targetHeight, bool withSky, bool withOverlays)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(area.X, targetHeight - area.Y - area.Height, area.Width, area.Height);
+        pass = (area, targetHeight);
+        RestorePass();
         Rlgl.DisableBackfaceCulling();
-        Flat(area);
         var settings = scene.GetSystem<RenderSettings>();
         if (camera is not null)
         {
@@ -129,15 +189,8 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IDis
 
             Rlgl.DrawRenderBatchActive();
             triangles.Build(scene, camera);
-            Rlgl.SetMatrixProjection(GlMatrices.Projection(camera));
-            Rlgl.SetMatrixModelView(GlMatrices.View(camera));
-            Rlgl.EnableDepthTest();
             gpu.ResetCounters();
-            gpu.Draw(triangles.Opaque);
-            Rlgl.DisableDepthMask();
-            gpu.Draw(triangles.Blended);
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableDepthTest();
+            DrawTriangles(GlMatrices.View(camera), GlMatrices.Projection(camera));
             LastDrawCalls = gpu.DrawCalls;
             Flat(area);
             WorldLabels.Draw(scene, camera, painter, area.Width / (float)scene.Runtime.Screen.Width);
@@ -153,11 +206,72 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IDis
             {
                 overlay.DrawOverlay(painter);
             }
+
+            painter.SetClip(null);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+        pass = null;
+    }
+
+    /// <summary>
+    /// The triangles built last, in 3D with depth: opaque first, then the see-through ones without writing
+    /// depth. Faces were culled on the CPU already, and the mirrored view turns their winding over.
+    /// </summary>
+    private void DrawTriangles(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        gpu.Draw(triangles.Opaque);
+        Rlgl.DisableDepthMask();
+        gpu.Draw(triangles.Blended);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>A camera's view inside the interface: drawn into a target of the area's size, then laid over the frame like a picture.</summary>
+    private void DrawCameraView(Camera camera, ScreenRect area, Color tint)
+    {
+        int w = (int)MathF.Ceiling(area.Width);
+        int h = (int)MathF.Ceiling(area.Height);
+        if (w < 1 || h < 1 || pass is null)
+        {
+            return;
+        }
+
+        painter.SuspendClip();
+        var target = viewTargets.Get(w, h);
+        RaylibApi.BeginTextureMode(target);
+        RaylibApi.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        triangles.Build(camera.Scene, camera);
+        DrawTriangles(GlMatrices.View(camera), GlMatrices.Projection(camera, w / (float)h));
+        RaylibApi.EndTextureMode();
+        RestorePass();
+        painter.ApplyClip();
+
+        // The target keeps its rows from the bottom: its lower-left corner is texture (0, 0).
+        Span<Vector2> corners = [new(area.Left, area.Top + h), new(area.Left + w, area.Top + h), new(area.Left + w, area.Top), area.TopLeft];
+        painter.DrawTexture(target.Texture.Id, corners, tint, rowsFromBottom: true);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Puts the viewport and flat drawing of the pass in progress back, after drawing into a target of its own.</summary>
+    private void RestorePass()
+    {
+        if (pass is not var (area, targetHeight))
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(area.X, targetHeight - area.Y - area.Height, area.Width, area.Height);
+        Flat(area);
+        painter.Target = (area, targetHeight);
     }
 
     private void Flat(Letterbox area)

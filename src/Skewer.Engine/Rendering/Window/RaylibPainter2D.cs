@@ -7,16 +7,93 @@ namespace Skewer.Engine.Rendering.Window;
 /// <summary>
 /// Flat drawing in game-area pixels through rlgl's batch. Text uses the interface font, rasterised once at a
 /// large size with mipmaps so it stays crisp when drawn small; sizes are measured with <see cref="TextMetrics"/>.
+/// Clipping is the scissor test; a camera's view is drawn by the frame renderer that owns this painter.
 /// </summary>
-internal sealed class RaylibPainter2D : IPainter2D, IDisposable
+internal sealed class RaylibPainter2D(Action<Camera, ScreenRect, Color> drawView) : IPainter2D, IDisposable
 {
     private const int FontBaseSize = 128;
     private Font font;
     private bool fontLoaded;
+    private ScreenRect? clip;
 
     public int Width { get; set; } = 1;
 
     public int Height { get; set; } = 1;
+
+    /// <summary>Where the game area sits in the render target, in its pixels, and that target's height (the scissor counts from its bottom).</summary>
+    public (Hosting.Letterbox Area, int TargetHeight) Target { get; set; }
+
+    public void DrawPicture(Picture picture, ReadOnlySpan<Vector2> corners, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (!picture.IsEmpty)
+        {
+            DrawTexture(picture.TextureId, corners, tint, rowsFromBottom: false);
+        }
+    }
+
+    /// <summary>
+    /// A texture over a quad (lower-left, lower-right, upper-right, upper-left on screen); a render target
+    /// keeps its rows from the bottom, a loaded picture from the top.
+    /// </summary>
+    public void DrawTexture(uint textureId, ReadOnlySpan<Vector2> corners, Color tint, bool rowsFromBottom)
+    {
+        if (corners.Length < 4)
+        {
+            return;
+        }
+
+        var c = ToRaylib(tint);
+        float bottom = rowsFromBottom ? 0f : 1f;
+        float top = 1f - bottom;
+        ReadOnlySpan<Vector2> uv = [new(0f, bottom), new(1f, bottom), new(1f, top), new(0f, top)];
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < 4; i++)
+        {
+            Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
+            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawView(Camera camera, ScreenRect area, Color tint) => drawView(camera, area, tint);
+
+    public void SetClip(ScreenRect? area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        clip = area;
+        ApplyClip();
+    }
+
+    /// <summary>Switches the scissor off for drawing elsewhere (a view's own target) without forgetting the clip.</summary>
+    public void SuspendClip()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Sets the scissor again for the clip in force.</summary>
+    public void ApplyClip()
+    {
+        if (clip is not { } area)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var (box, targetHeight) = Target;
+        int left = box.X + (int)MathF.Floor(area.Left);
+        int right = box.X + (int)MathF.Ceiling(area.Right);
+        int top = box.Y + (int)MathF.Floor(area.Top);
+        int bottom = box.Y + (int)MathF.Ceiling(area.Bottom);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, targetHeight - bottom, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
 
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color)
     {

@@ -4,8 +4,8 @@ using Skewer.Engine.Scenes;
 namespace Skewer.Engine.Rendering.Window;
 
 /// <summary>
-/// Turns a scene into lit, fogged world-space triangles for one camera: opaque ones, then blob shadows and
-/// see-through ones (far to near). Pure CPU work, so it can be measured without a window.
+/// Turns a scene into lit, fogged world-space triangles for one camera (the layers it draws): opaque ones,
+/// then blob shadows and see-through ones (far to near). Pure CPU work, so it can be measured without a window.
 /// </summary>
 internal sealed class SceneTriangles
 {
@@ -25,9 +25,22 @@ internal sealed class SceneTriangles
     {
         Opaque.Clear();
         Blended.Clear();
-        Collect(scene);
+        Collect(scene.AllObjects(), camera);
         var settings = scene.GetSystem<RenderSettings>();
-        var lighting = new FrameLighting(settings, FindSun(scene), camera.Transform.Position);
+        Build(new FrameLighting(settings, FindSun(scene), camera.Transform.Position));
+    }
+
+    /// <summary>One object and what hangs under it, alone, under a light of its own (a picture of it).</summary>
+    public void Build(SceneObject subject, FrameLighting lighting)
+    {
+        Opaque.Clear();
+        Blended.Clear();
+        Collect(subject.SelfAndDescendants(), camera: null);
+        Build(lighting);
+    }
+
+    private void Build(FrameLighting lighting)
+    {
         seeThrough.Clear();
         foreach (var r in renderers)
         {
@@ -67,13 +80,13 @@ internal sealed class SceneTriangles
         return null;
     }
 
-    private void Collect(Scene scene)
+    private void Collect(IEnumerable<SceneObject> objects, Camera? camera)
     {
         renderers.Clear();
         bursts.Clear();
-        foreach (var o in scene.AllObjects())
+        foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy)
+            if (!o.ActiveInHierarchy || (camera is not null && !camera.Draws(o)))
             {
                 continue;
             }
