@@ -7,7 +7,8 @@ namespace Skewer.Engine.Physics;
 /// <summary>
 /// Holds this object's rigid body to another body, or to the world when there is none. The joint is
 /// built in the world when both bodies are there and rebuilt when the connected body changes; disabling
-/// or destroying it frees the bodies. A joint whose load passes <see cref="breakForce"/> or
+/// or destroying it frees the bodies, and so does destroying the connected body: the joint then holds nothing
+/// (it is not rebuilt to the world) and reports <see cref="LostConnectedBody"/>. A joint whose load passes <see cref="breakForce"/> or
 /// <see cref="breakTorque"/> breaks: <see cref="Broken"/> is raised and the joint destroys itself.
 /// </summary>
 public abstract class Joint : Component
@@ -50,6 +51,9 @@ public abstract class Joint : Component
             Rebuild();
         }
     }
+
+    /// <summary>True once the body this joint held to has been destroyed; the joint holds nothing from then on.</summary>
+    public bool LostConnectedBody => connected is { IsDestroyed: true };
 
     /// <summary>The rigid body on this object that the joint holds.</summary>
     public Rigidbody? Body => GetComponent<Rigidbody>();

@@ -3,37 +3,36 @@ using Jitter2.Dynamics;
 
 namespace Skewer.Engine.Physics;
 
-/// <summary>Collision enter: one notice per contact start between two shapes, after the step.</summary>
+/// <summary>
+/// Collision enter: one notice per contact start between two shapes, after the step; a shape pair is told at
+/// most once per step, and a receiver that a notice switched off hears nothing more of that step.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
-    private List<(Arbiter Arbiter, float Speed)> begun = [];
-    private List<(Arbiter Arbiter, float Speed)> dispatching = [];
-    private readonly HashSet<Arbiter> begunSet = [];
-    private Comparison<(Arbiter Arbiter, float Speed)>? bySerial;
+    private readonly List<(Arbiter Arbiter, float Speed)> begun = [];
+    private readonly HashSet<(ulong, ulong)> begunPairs = [];
+    private List<Contacted> contacted = [];
+    private List<Contacted> dispatching = [];
 
     private void OnBeginCollide(Arbiter arbiter)
     {
-        if (begunSet.Add(arbiter))
+        ref var data = ref arbiter.Handle.Data;
+        ulong k1 = data.Key.Key1;
+        ulong k2 = data.Key.Key2;
+        if (begunPairs.Add(k1 < k2 ? (k1, k2) : (k2, k1)))
         {
             float speed = (arbiter.Body1.Velocity.ToN() - arbiter.Body2.Velocity.ToN()).Length();
             begun.Add((arbiter, speed));
         }
     }
 
-    private void DispatchCollisions()
+    /// <summary>
+    /// Reads the contacts begun in this step while the simulation still holds them: a notice handler may take
+    /// a body out of the world (a bomb that goes off), which ends its contacts before their notices are sent.
+    /// </summary>
+    private void TakeBegunContacts()
     {
-        if (begun.Count == 0)
-        {
-            return;
-        }
-
-        // Swap rather than copy: contacts begun while notices run land in the other list. The simulation
-        // reports contact starts in a hash order that changes from process to process, so they go out in
-        // the order the shapes were made.
-        (begun, dispatching) = (dispatching, begun);
-        dispatching.Sort(bySerial ??= CompareBySerial);
-        begunSet.Clear();
-        foreach (var (arbiter, speed) in dispatching)
+        foreach (var (arbiter, speed) in begun)
         {
             ref var data = ref arbiter.Handle.Data;
             if (!slotsByShapeId.TryGetValue(data.Key.Key1, out var a) || !slotsByShapeId.TryGetValue(data.Key.Key2, out var b))
@@ -41,24 +40,37 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            var body1 = arbiter.Body1;
-            var point = body1.Position.ToN() + data.Contact0.RelativePosition1.ToN();
-            var normal = data.Contact0.Normal.ToN();
-            SendCollision(a.Collider, new Collision(a.Collider, b.Collider, point, normal, speed));
-            SendCollision(b.Collider, new Collision(b.Collider, a.Collider, point, -normal, speed));
+            var point = arbiter.Body1.Position.ToN() + data.Contact0.RelativePosition1.ToN();
+            contacted.Add(new Contacted(a, b, point, data.Contact0.Normal.ToN(), speed));
+        }
+
+        begun.Clear();
+        begunPairs.Clear();
+    }
+
+    private void DispatchCollisions()
+    {
+        if (contacted.Count == 0)
+        {
+            return;
+        }
+
+        // Swap rather than copy: contacts begun while notices run land in the other list. The simulation
+        // reports contact starts in a hash order that changes from process to process, so they go out in
+        // the order the shapes were made.
+        (contacted, dispatching) = (dispatching, contacted);
+        dispatching.Sort(static (x, y) =>
+        {
+            int first = x.A.Serial.CompareTo(y.A.Serial);
+            return first != 0 ? first : x.B.Serial.CompareTo(y.B.Serial);
+        });
+        foreach (var c in dispatching)
+        {
+            SendCollision(c.A.Collider, new Collision(c.A.Collider, c.B.Collider, c.Point, c.Normal, c.Speed));
+            SendCollision(c.B.Collider, new Collision(c.B.Collider, c.A.Collider, c.Point, -c.Normal, c.Speed));
         }
 
         dispatching.Clear();
-    }
-
-    private long SerialOf(ulong shapeId) => slotsByShapeId.TryGetValue(shapeId, out var slot) ? slot.Serial : long.MaxValue;
-
-    private int CompareBySerial((Arbiter Arbiter, float Speed) x, (Arbiter Arbiter, float Speed) y)
-    {
-        ref var a = ref x.Arbiter.Handle.Data;
-        ref var b = ref y.Arbiter.Handle.Data;
-        int first = SerialOf(a.Key.Key1).CompareTo(SerialOf(b.Key.Key1));
-        return first != 0 ? first : SerialOf(a.Key.Key2).CompareTo(SerialOf(b.Key.Key2));
     }
 
     private void SendCollision(Collider target, Collision collision)
@@ -85,4 +97,6 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private readonly record struct Contacted(ShapeSlot A, ShapeSlot B, Vector3 Point, Vector3 Normal, float Speed);
 }

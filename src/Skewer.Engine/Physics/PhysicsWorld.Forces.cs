@@ -15,13 +15,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var impulse = mode switch
-        {
-            ForceMode.Force => force * GameTime.FixedStep,
-            ForceMode.Acceleration => force * rb.Mass * GameTime.FixedStep,
-            ForceMode.Impulse => force,
-            _ => force * rb.Mass,
-        };
+        var impulse = Impulse(rb, force, mode);
         var j = impulse.ToJ();
         if (at is { } point)
         {
@@ -54,14 +48,22 @@ public sealed partial class PhysicsWorld
         body.SetActivationState(true);
     }
 
+    /// <summary>
+    /// The most a single blast changes a body's speed, units per second. Blast forces are tuned for heavy
+    /// props, and without a cap a hand would leave the stage at a thousand units a second.
+    /// </summary>
+    public float ExplosionSpeedLimit { get; set; } = 25f;
+
+    /// <summary>The most a single blast changes a body's spin, radians per second.</summary>
+    public float ExplosionSpinLimit { get; set; } = 12f;
+
     internal void AddExplosionForce(Rigidbody rb, float force, Vector3 center, float radius, float upwardsModifier, ForceMode mode)
     {
-        if (rb.Link is not { } link || radius <= 0f || !float.IsFinite(force))
+        if (rb.Link is not { } link || radius <= 0f || !float.IsFinite(force) || !IsFinite(center))
         {
             return;
         }
 
-        var centreOfMass = link.Body.Position.ToN();
         var closest = ClosestPointOnBody(link, center);
         float distance = Vector3.Distance(closest, center);
         if (distance > radius)
@@ -69,12 +71,41 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        if (rb.IsKinematic && rb.Hold is { } hold)
+        {
+            hold.LetGoForPush(rb);
+        }
+
+        if (link.Body.MotionType != MotionType.Dynamic)
+        {
+            return;
+        }
+
         // The upward modifier lowers the blast's centre, so the push lifts.
+        var centreOfMass = link.Body.Position.ToN();
         var source = center - new Vector3(0f, upwardsModifier, 0f);
         var direction = centreOfMass - source;
         direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY;
         float fade = 1f - (distance / radius);
-        AddForce(rb, direction * (force * fade), closest, mode);
+        var impulse = Impulse(rb, direction * (force * fade), mode);
+        float speedChange = impulse.Length() / rb.Mass;
+        if (speedChange > ExplosionSpeedLimit)
+        {
+            impulse *= ExplosionSpeedLimit / speedChange;
+        }
+
+        var body = link.Body;
+        body.ApplyImpulse(impulse.ToJ(), wakeup: true);
+
+        // Pushed off-centre it also tumbles, though never fast enough to blur a limb into a disc.
+        var spin = JVector.Transform(Vector3.Cross(closest - centreOfMass, impulse).ToJ(), body.InverseInertia).ToN();
+        float spinChange = spin.Length();
+        if (spinChange > ExplosionSpinLimit)
+        {
+            spin *= ExplosionSpinLimit / spinChange;
+        }
+
+        body.AngularVelocity += spin.ToJ();
     }
 
     private static Vector3 ClosestPointOnBody(BodyLink link, Vector3 point)
@@ -100,6 +131,14 @@ public sealed partial class PhysicsWorld
 
         return best;
     }
+
+    private static Vector3 Impulse(Rigidbody rb, Vector3 force, ForceMode mode) => mode switch
+    {
+        ForceMode.Force => force * GameTime.FixedStep,
+        ForceMode.Acceleration => force * rb.Mass * GameTime.FixedStep,
+        ForceMode.Impulse => force,
+        _ => force * rb.Mass,
+    };
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -136,7 +136,7 @@ public sealed partial class PhysicsWorld
     private void TryBuild(Joint joint)
     {
         ReleaseConstraintsOnly(joint);
-        if (!joint.IsActiveAndEnabled || joint.Body is not { Link: { } own } || own.Body.MotionType == MotionType.Static)
+        if (!joint.IsActiveAndEnabled || joint.LostConnectedBody || joint.Body is not { Link: { } own } || own.Body.MotionType == MotionType.Static)
         {
             return;
         }

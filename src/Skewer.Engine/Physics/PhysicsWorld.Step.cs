@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
         BeforeSimulate?.Invoke();
         StepJointsBefore();
         world.Step(GameTime.FixedStep, multiThread: false);
+        TakeBegunContacts();
         StepJointsAfter();
         PullTransforms();
         AfterSimulate?.Invoke();

@@ -39,6 +39,10 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>What keeps this body kinematic for now and lets it go when a blast reaches it (a halted corpse).</summary>
+    [field: NotCopied]
+    internal IBodyHold? Hold { get; set; }
+
     [field: NotCopied]
     internal Vector3? PendingPosition { get; set; }
 
@@ -205,6 +209,8 @@ public sealed class Rigidbody : Component
     /// A blast at <paramref name="center"/>: an impulse-like push away from it, fading linearly to nothing at
     /// <paramref name="radius"/>, applied at the body's closest point to the centre. A positive
     /// <paramref name="upwardsModifier"/> moves the blast's apparent centre down by that much, lifting the body.
+    /// The speed and spin it gives are capped (<see cref="PhysicsWorld.ExplosionSpeedLimit"/>); a kinematic
+    /// body is not moved unless what holds it lets go on a push. Use a <see cref="Blast"/> to push each body once.
     /// </summary>
     public void AddExplosionForce(float force, Vector3 center, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force) =>
         World?.AddExplosionForce(this, force, center, radius, upwardsModifier, mode);

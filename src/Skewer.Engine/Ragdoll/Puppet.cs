@@ -10,8 +10,9 @@ namespace Skewer.Engine.Ragdoll;
 /// step sets each segment's angular velocity to close the gap to its target's turn (times the muscle's
 /// weight), and pins the weighted segments (the hips) to their targets' positions, so the body stands,
 /// walks with its animation, gives under pushes and recovers. The segments never touch each other.
+/// A halted body is let go by a blast that reaches it: it falls again and halts once more at rest.
 /// </summary>
-public sealed class Puppet : Component
+public sealed class Puppet : Component, IBodyHold
 {
     private readonly List<Muscle> muscles = [];
     private PuppetState state = PuppetState.Alive;
@@ -261,6 +262,18 @@ public sealed class Puppet : Component
         }
     }
 
+    void IBodyHold.LetGoForPush(Rigidbody body)
+    {
+        if (!halted)
+        {
+            return;
+        }
+
+        Release();
+        restTime = 0f;
+        freezeWait = 0f;
+    }
+
     private void Halt()
     {
         halted = true;
@@ -269,6 +282,7 @@ public sealed class Puppet : Component
             if (!m.IsRemoved)
             {
                 m.Segment.IsKinematic = true;
+                m.Segment.Hold = this;
             }
         }
     }
@@ -278,6 +292,7 @@ public sealed class Puppet : Component
         halted = false;
         foreach (var m in muscles)
         {
+            m.Segment.Hold = null;
             if (!m.IsRemoved)
             {
                 m.Segment.IsKinematic = false;

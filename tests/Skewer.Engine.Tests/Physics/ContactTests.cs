@@ -63,4 +63,38 @@ public sealed class ContactTests
         s.Host.Step();
         Assert.Equal(-4f, barrel.GetComponent<Rigidbody>()!.Position.X, 3);
     }
+
+    [Fact]
+    public void A_body_landing_on_two_shapes_in_one_step_hears_of_each_once_and_nothing_more_once_it_switched_itself_off()
+    {
+        using var s = new PhysicsScene();
+        s.World.SubstepCount = 4;
+        var left = s.Box("TileL", new Vector3(-0.5f, -0.5f, 0), new Vector3(1, 1, 4), dynamic: false);
+        var right = s.Box("TileR", new Vector3(0.5f, -0.5f, 0), new Vector3(1, 1, 4), dynamic: false);
+        var crate = s.Box("Crate", new Vector3(0, 1.5f, 0), new Vector3(1.5f, 0.5f, 0.5f));
+        var log = crate.AddComponent<TriggerLog>();
+        var steps = new List<int>();
+        int step = 0;
+        crate.AddComponent<StepCounter>().Stepped = () => step++;
+        log.Heard = () => steps.Add(step);
+        s.Host.StepSeconds(2f);
+        Assert.Equal(["hit TileL", "hit TileR"], log.Lines);
+        Assert.Equal(steps[0], steps[1]);
+
+        using var s2 = new PhysicsScene();
+        s2.Box("TileL", new Vector3(-0.5f, -0.5f, 0), new Vector3(1, 1, 4), dynamic: false);
+        s2.Box("TileR", new Vector3(0.5f, -0.5f, 0), new Vector3(1, 1, 4), dynamic: false);
+        var bomb = s2.Box("Bomb", new Vector3(0, 1.5f, 0), new Vector3(1.5f, 0.5f, 0.5f));
+        var bombLog = bomb.AddComponent<TriggerLog>();
+        bombLog.Heard = () => bomb.SetActive(false);
+        s2.Host.StepSeconds(2f);
+        Assert.Single(bombLog.Lines);
+    }
+
+    private sealed class StepCounter : Component
+    {
+        public Action? Stepped;
+
+        protected internal override void OnPhysicsStep() => Stepped?.Invoke();
+    }
 }

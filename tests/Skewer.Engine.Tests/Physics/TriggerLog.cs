@@ -10,6 +10,9 @@ internal sealed class TriggerLog : Component
 
     public List<Collision> Collisions { get; } = [];
 
+    /// <summary>Runs after each collision notice is written down.</summary>
+    public Action? Heard { get; set; }
+
     protected internal override void OnTriggerEnter(Collider other) => Lines.Add("enter " + other.Name);
 
     protected internal override void OnTriggerLeave(Collider other) => Lines.Add("leave " + other.Name);
@@ -18,5 +21,6 @@ internal sealed class TriggerLog : Component
     {
         Lines.Add("hit " + collision.Other.Name);
         Collisions.Add(collision);
+        Heard?.Invoke();
     }
 }

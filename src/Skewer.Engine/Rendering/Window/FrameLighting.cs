@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace Skewer.Engine.Rendering.Window;
 
-/// <summary>One frame's sun, ambient and fog, applied per face on the CPU for the flat-shaded look.</summary>
+/// <summary>One frame's sun, point lights, ambient and fog, applied per face on the CPU for the flat-shaded look.</summary>
 internal readonly struct FrameLighting
 {
+    private readonly PointLight[] points;
+    private readonly int pointCount;
     private readonly Vector3 towardsSun;
     private readonly Vector3 sunColor;
     private readonly Vector3 ambient;
@@ -13,8 +15,10 @@ internal readonly struct FrameLighting
     private readonly float fogInverseRange;
     private readonly bool fog;
 
-    public FrameLighting(RenderSettings settings, Light? sun, Vector3 cameraPosition)
+    public FrameLighting(RenderSettings settings, Light? sun, Vector3 cameraPosition, PointLight[]? pointLights = null, int pointLightCount = 0)
     {
+        points = pointLights ?? [];
+        pointCount = Math.Min(pointLightCount, points.Length);
         CameraPosition = cameraPosition;
         towardsSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Transform.Forward);
         sunColor = sun is null ? Vector3.Zero : Rgb(sun.color) * sun.intensity;
@@ -28,6 +32,8 @@ internal readonly struct FrameLighting
     /// <summary>A light of its own with no fog, for a picture of one object.</summary>
     public FrameLighting(Vector3 towardsLight, Color light, Color ambientColor, Vector3 cameraPosition)
     {
+        points = [];
+        pointCount = 0;
         CameraPosition = cameraPosition;
         towardsSun = Vector3.Normalize(towardsLight);
         sunColor = Rgb(light);
@@ -51,6 +57,32 @@ internal readonly struct FrameLighting
         float sun = MathF.Max(0f, Vector3.Dot(normal, towardsSun));
         float sky = 0.8f + (0.2f * normal.Y);
         return Vector3.Min((ambient * sky) + (sunColor * sun), Vector3.One);
+    }
+
+    /// <summary>
+    /// Light on a face at a point: sun and ambient as above, plus every point light in reach by its angle,
+    /// fading with the square of the distance's share of its range. Point light is not held at 1.
+    /// </summary>
+    public Vector3 LightOn(Vector3 normal, Vector3 position)
+    {
+        var light = LightOn(normal);
+        for (int i = 0; i < pointCount; i++)
+        {
+            ref readonly var p = ref points[i];
+            var towards = p.Position - position;
+            float distanceSquared = towards.LengthSquared();
+            if (distanceSquared >= p.Range * p.Range)
+            {
+                continue;
+            }
+
+            float distance = MathF.Sqrt(distanceSquared);
+            float facing = distance > 1e-4f ? MathF.Max(0f, Vector3.Dot(normal, towards / distance)) : 1f;
+            float fade = 1f - (distance / p.Range);
+            light += p.Color * (facing * fade * fade);
+        }
+
+        return light;
     }
 
     /// <summary>How far into the fog a point is: 0 clear, 1 gone.</summary>

@@ -13,6 +13,8 @@ internal sealed class SceneTriangles
     private readonly List<MeshRenderer> renderers = [];
     private readonly List<(MeshRenderer Renderer, float Distance)> seeThrough = [];
     private readonly List<ParticleBurst> bursts = [];
+    private PointLight[] pointLights = new PointLight[4];
+    private int pointLightCount;
     private readonly BlobShadows shadows = new();
     private Vector3[] world = new Vector3[256];
 
@@ -27,7 +29,7 @@ internal sealed class SceneTriangles
         Blended.Clear();
         Collect(scene.AllObjects(), camera);
         var settings = scene.GetSystem<RenderSettings>();
-        Build(new FrameLighting(settings, FindSun(scene), camera.Transform.Position));
+        Build(new FrameLighting(settings, FindSun(scene), camera.Transform.Position, pointLights, pointLightCount));
     }
 
     /// <summary>One object and what hangs under it, alone, under a light of its own (a picture of it).</summary>
@@ -71,7 +73,7 @@ internal sealed class SceneTriangles
     {
         foreach (var light in scene.FindObjectsOfType<Light>())
         {
-            if (light.IsActiveAndEnabled)
+            if (light.IsActiveAndEnabled && light.type == LightType.Directional)
             {
                 return light;
             }
@@ -84,6 +86,7 @@ internal sealed class SceneTriangles
     {
         renderers.Clear();
         bursts.Clear();
+        pointLightCount = 0;
         foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy || (camera is not null && !camera.Draws(o)))
@@ -100,6 +103,15 @@ internal sealed class SceneTriangles
                 else if (c is ParticleBurst { IsPlaying: true } b && b.Enabled)
                 {
                     bursts.Add(b);
+                }
+                else if (c is Light { type: LightType.Point, range: > 0f, intensity: > 0f } light && light.Enabled)
+                {
+                    if (pointLightCount == pointLights.Length)
+                    {
+                        Array.Resize(ref pointLights, pointLights.Length * 2);
+                    }
+
+                    pointLights[pointLightCount++] = PointLight.Of(light);
                 }
             }
         }
@@ -158,7 +170,7 @@ internal sealed class SceneTriangles
                     continue;
                 }
 
-                var light = lit ? lighting.LightOn(Vector3.Normalize(n)) : Vector3.One;
+                var light = lit ? lighting.LightOn(Vector3.Normalize(n), (a + b + c) * (1f / 3f)) : Vector3.One;
                 AddVertex(list, a, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ia]), light, emission, material.Color.A, lighting);
                 AddVertex(list, b, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ib]), light, emission, material.Color.A, lighting);
                 AddVertex(list, c, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ic]), light, emission, material.Color.A, lighting);
