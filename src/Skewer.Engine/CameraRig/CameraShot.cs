@@ -8,7 +8,8 @@ namespace Skewer.Engine.CameraRig;
 /// A virtual camera: it keeps its object at an offset from a followed transform and turns it, through its
 /// <see cref="Framing"/>, to keep a look-at target in frame. The scene's camera rig applies the live shot
 /// (the one enabled most recently) to the main camera after the late frame callbacks. Without a followed
-/// transform the shot stays where it is; without a target it keeps its rotation.
+/// transform the shot stays where it is; without a target it keeps its rotation. A <see cref="Shake"/> jolts
+/// the camera on top of all that and is taken off again before the next frame's placing.
 /// </summary>
 public sealed class CameraShot : Component
 {
@@ -17,6 +18,14 @@ public sealed class CameraShot : Component
 
     [NotCopied]
     private bool snapNext = true;
+
+    [NotCopied]
+    private readonly CameraShake shake = new();
+
+    // Where this shot's own object stood before and after the last drive shook it; the shake is taken off
+    // before the next drive, so the follow, the damping and the framing never see it.
+    [NotCopied]
+    private (Vector3 Unshaken, Vector3 Shaken)? shakeOnSelf;
 
     /// <summary>The transform the shot keeps its offset from, or null to stay put.</summary>
     public Transform? Follow { get; set; }
@@ -57,11 +66,31 @@ public sealed class CameraShot : Component
         ? LookAt!.Position + Vector3.Transform(framing.TrackedObjectOffset, LookAt.Rotation)
         : null;
 
+    /// <summary>True while a shake is under way.</summary>
+    public bool IsShaking => shake.Running;
+
     /// <summary>The next update places and aims the shot without damping (a cut).</summary>
     public void Snap() => snapNext = true;
 
+    /// <summary>
+    /// Shakes the camera for <paramref name="duration"/> seconds by up to <paramref name="amplitude"/> units,
+    /// fading out. The shot's own place and aim go on underneath, so the shake leaves nothing behind; a
+    /// weaker shake asked for during a stronger one is dropped.
+    /// </summary>
+    public void Shake(float amplitude, float duration, float frequency = 4f)
+    {
+        if (!(amplitude >= 0f) || !float.IsFinite(amplitude) || !(duration > 0f) || !float.IsFinite(duration)
+            || !(frequency > 0f) || !float.IsFinite(frequency))
+        {
+            throw new ArgumentOutOfRangeException(nameof(amplitude), $"A shake needs a finite amplitude of 0 or more and a duration and frequency above 0 (got {amplitude}, {duration}, {frequency}).");
+        }
+
+        shake.Start(amplitude, duration, frequency);
+    }
+
     internal void Drive(float deltaTime, Camera? lens, float aspect)
     {
+        TakeOffShake();
         bool snap = snapNext;
         snapNext = false;
         if (Follow.Exists())
@@ -86,9 +115,16 @@ public sealed class CameraShot : Component
             }
         }
 
+        var jolt = shake.Advance(deltaTime);
         if (lens is not null && lens.SceneObject != SceneObject)
         {
-            lens.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            lens.Transform.SetPositionAndRotation(Transform.Position + Vector3.Transform(jolt, Transform.Rotation), Transform.Rotation);
+        }
+        else if (jolt != Vector3.Zero)
+        {
+            var rest = Transform.Position;
+            Transform.Position = rest + Vector3.Transform(jolt, Transform.Rotation);
+            shakeOnSelf = (rest, Transform.Position);
         }
     }
 
@@ -98,9 +134,26 @@ public sealed class CameraShot : Component
         Scene.GetSystem<CameraRigSystem>().Add(this);
     }
 
-    protected internal override void OnDisabled() => Scene.TryGetSystem<CameraRigSystem>()?.Remove(this);
+    protected internal override void OnDisabled()
+    {
+        TakeOffShake();
+        shake.Stop();
+        Scene.TryGetSystem<CameraRigSystem>()?.Remove(this);
+    }
 
     protected internal override void OnCopied(Component source) => framing = ((CameraShot)source).framing.Clone();
+
+    private void TakeOffShake()
+    {
+        if (shakeOnSelf is not var (rest, shaken))
+        {
+            return;
+        }
+
+        // Moved by someone else since: keep their move, drop only the shake.
+        Transform.Position = Transform.Position == shaken ? rest : Transform.Position - (shaken - rest);
+        shakeOnSelf = null;
+    }
 
     // The share of a gap that exponential damping leaves after a frame.
     private static float Keep(float damping, float deltaTime) =>
