@@ -60,16 +60,25 @@ public abstract class Arrow : Component
         return Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(d), turnSpeed * stepTime);
     }
 
-    // A gentle bob round the place the arrow waits at, so the row stays neat however long it waits.
+    /// <summary>Largest step of the waiting bob, each way, in x and in y.</summary>
+    public const float BobStep = 0.05f;
+
+    /// <summary>Length of one bob step, in seconds.</summary>
+    public const float BobTime = 0.5f;
+
+    /// <summary>Steps of bobbing before a waiting arrow rests.</summary>
+    public const int BobSteps = 50;
+
+    // The waiting bob: small steps, each from where the last one ended, then the arrow rests.
     private IEnumerator IdleAnimation()
     {
-        var home = Transform.LocalPosition;
-        int counter = 50;
+        int counter = BobSteps;
         while (!shooting)
         {
-            var to = new Vector3(home.X + Random.Range(-0.012f, 0.012f), home.Y + Random.Range(-0.02f, 0.02f), home.Z);
-            Transform.TweenLocalPosition(to, 0.8f).Eased(Ease.InOutSine);
-            yield return Wait.Seconds(0.8f);
+            var at = Transform.LocalPosition;
+            var to = new Vector3(at.X + Random.Range(-BobStep, BobStep), at.Y + Random.Range(-BobStep, BobStep), at.Z);
+            Transform.TweenLocalPosition(to, BobTime).Eased(Ease.Linear);
+            yield return Wait.Seconds(BobTime);
             counter--;
             if (shooting || counter <= 0)
             {

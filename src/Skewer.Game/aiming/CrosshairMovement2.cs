@@ -48,12 +48,19 @@ public sealed class CrosshairMovement2 : Component, IAimingSwitch, ICrosshairCon
     /// <summary>The per-frame input step.</summary>
     public void SpinnerMovement2()
     {
+        var pointer = Input.Pointer;
         if (!active)
         {
+            // A finger lifted during the travel or over a panel still ends its drag: otherwise the crosshair
+            // would lock the next stage's enemies on its own and fire at them on the next touch.
+            if (isMoving && !pointer.Held)
+            {
+                CancelDrag();
+            }
+
             return;
         }
 
-        var pointer = Input.Pointer;
         if (pointer.Held && !isMoving)
         {
             StartDrag(pointer.Position);
@@ -65,12 +72,23 @@ public sealed class CrosshairMovement2 : Component, IAimingSwitch, ICrosshairCon
         else if (pointer.WentUp && !TutorialHoldsShot())
         {
             isMoving = false;
+            trail?.SceneObject.SetActive(false);
             crosshairRaycast?.Shoot();
             if (crosshairRaycast is not null)
             {
                 crosshairRaycast.active = false;
             }
         }
+    }
+
+    /// <summary>Ends the drag without a shot: the hands lower, the marker hides and the locked parts go back.</summary>
+    public void CancelDrag()
+    {
+        isMoving = false;
+        trail?.SceneObject.SetActive(false);
+        handsAnim?.SetTrigger("idle");
+        handsAnim2?.SetTrigger("idle");
+        crosshairRaycast?.HandBack();
     }
 
     protected override void OnStart()

@@ -45,8 +45,9 @@ public sealed class CrosshairOverlay : SceneSystem, IOverlay
             Arc(painter, at, 26f * unit * pulse, 34f * unit * pulse, 0f, 1f, Ring);
         }
 
+        // The reticle and the lock count belong to a drag while aiming is on: never over the end panels.
         var raycast = crosshair.GetComponent<CrosshairRaycast>();
-        if (raycast is null || !crosshair.IsMoving)
+        if (raycast is null || !crosshair.IsMoving || !crosshair.active)
         {
             return;
         }

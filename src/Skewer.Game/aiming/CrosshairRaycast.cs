@@ -48,6 +48,21 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         bodypartsTransforms.Clear();
     }
 
+    /// <summary>A drag ended without a shot: locking stops and every part it held is handed back to its enemy.</summary>
+    public void HandBack()
+    {
+        active = false;
+        foreach (var t in bodypartsTransforms)
+        {
+            if (t.Exists() && t.SceneObject.GetComponent<Bodypart>() is { } part)
+            {
+                part.Release();
+            }
+        }
+
+        ResetRaycast();
+    }
+
     public void Shoot()
     {
         var magazine = Magazine();
@@ -165,7 +180,7 @@ public sealed class CrosshairRaycast : Component, ITargetReset
 
         var bp = GetParentBodypart(currentLockedPart);
         if (bp.SceneObject.GetComponent<Bodypart>() is not { } part
-            || part.locked || part.taken || part.willBeTaken
+            || !part.IsFree
             || bodypartsTransforms.Contains(bp)
             || !part.EnemyLock(hit))
         {

@@ -29,7 +29,7 @@ public sealed partial class ImpaleArrow
         // Parts the arrow leaves behind may be locked again by a later drag.
         foreach (var part in bps)
         {
-            ReleasePart(part);
+            part.Release();
         }
 
         bps.Clear();
@@ -48,7 +48,7 @@ public sealed partial class ImpaleArrow
             var lost = targetsTransforms[targetIndex];
             if (lost.Exists() && lost.SceneObject.GetComponent<Bodypart>() is { } part && bps.Remove(part))
             {
-                ReleasePart(part);
+                part.Release();
             }
 
             targetIndex++;
@@ -68,23 +68,6 @@ public sealed partial class ImpaleArrow
         }
 
         return t.SceneObject.GetComponent<Interactable>() is not { } prop || prop.IsLocked();
-    }
-
-    private static void ReleasePart(Bodypart part)
-    {
-        if (!part.Exists() || part.taken || !(part.locked || part.willBeTaken))
-        {
-            return;
-        }
-
-        if (part.GetEnemy() is { } enemy && ReferenceEquals(enemy.currentLocked, part))
-        {
-            enemy.Unlock(part);
-        }
-        else
-        {
-            part.Unlock();
-        }
     }
 
     private void AdvanceTarget()

@@ -47,6 +47,30 @@ public sealed class Bodypart : Component
     /// <summary>Offers this part to its enemy's lock rule; true when it is now locked.</summary>
     public bool EnemyLock(object? hit) => Owner()?.Lock(this, hit) ?? false;
 
+    /// <summary>Free to be locked: not locked already, not torn off, not promised to an arrow.</summary>
+    public bool IsFree => !locked && !taken && !willBeTaken;
+
+    /// <summary>
+    /// Hands back a part that a drag or an arrow no longer wants: it unlocks, and its enemy forgets it as
+    /// its lock target. A part already torn off, or not held, is left as it is.
+    /// </summary>
+    public void Release()
+    {
+        if (IsDestroyed || taken || !(locked || willBeTaken))
+        {
+            return;
+        }
+
+        if (Owner() is { } owner && ReferenceEquals(owner.currentLocked, this))
+        {
+            owner.Unlock(this);
+        }
+        else
+        {
+            Unlock();
+        }
+    }
+
     public void WillBeTaken()
     {
         willBeTaken = true;

@@ -25,6 +25,33 @@ public sealed class MagazineTests
         Assert.Equal(magazine.Transform.Position + magazine.arrowsPositions[0], third.Transform.Position, new Vector3Near(0.2f));
     }
 
+    [Fact]
+    public void A_waiting_arrow_bobs_in_small_steps_each_from_where_the_last_ended_then_rests()
+    {
+        using var stage = new AimingStage();
+        var waiting = stage.Magazine.Arrows.ElementAt(1).Transform;
+        var home = waiting.LocalPosition;
+        var at = new List<System.Numerics.Vector3> { home };
+        int frames = (int)((Arrow.BobSteps + 4) * Arrow.BobTime * 60f);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            stage.Host.Step();
+            at.Add(waiting.LocalPosition);
+        }
+
+        // Linear steps of at most BobStep each way over BobTime: never faster than that, never along z.
+        // (A frame may hold the end of one step and the start of the next: a tenth more than one step's rate.)
+        float most = Arrow.BobStep / Arrow.BobTime / 60f * 1.1f;
+        var moves = at.Zip(at.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(moves, m => Assert.True(MathF.Abs(m.X) <= most + 1e-5f && MathF.Abs(m.Y) <= most + 1e-5f && MathF.Abs(m.Z) < 1e-5f, $"moved {m} in a frame"));
+
+        // Each step starts where the last ended, so the arrow wanders off its first place rather than circling it.
+        Assert.Contains(at, p => System.Numerics.Vector3.Distance(p, home) > 2f * Arrow.BobStep);
+
+        // After its steps it rests.
+        Assert.Equal(at[^120], at[^1]);
+    }
+
     [Theory]
     [InlineData(1, "Arrow1")]
     [InlineData(59, "Arrow59")]
