@@ -248,6 +248,12 @@ public sealed class Enemy : Component
 
     public void Freeze()
     {
+        // A second freeze must not take the stopped speed (0) as the one to come back to.
+        if (frozen)
+        {
+            return;
+        }
+
         if (anim is not null)
         {
             animatorPrevSpeed = anim.speed;

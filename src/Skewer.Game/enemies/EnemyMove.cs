@@ -68,7 +68,10 @@ public sealed class EnemyMove : Component
         if (midTargetPosition != Vector3.Zero)
         {
             targetPosition = midTargetPosition;
-            if (Vector3.Distance(position, midTargetPosition) < midTargetDistanceThreshold)
+
+            // Reached by distance along the ground: a target raised above the walker's root (a boss's
+            // platform) would otherwise never be reached, and the enemy would circle under it for good.
+            if (FlatDistance(position, midTargetPosition) < midTargetDistanceThreshold)
             {
                 midTargetPosition = Vector3.Zero;
             }
@@ -108,4 +111,6 @@ public sealed class EnemyMove : Component
 
         Transform.Position = position + step;
     }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -94,15 +94,17 @@ public sealed partial class GameManager : Component
             return;
         }
 
-        PlatformManager.SetCurrentIndex(k);
-        SaveData.ClearRestartPlatform();
         var route = stages[k - 1].GetRoute();
         if (!route.Exists())
         {
-            Log.Warning($"Stage {k - 1} has no route; the level stays where it was built.");
+            // Without the route into stage k the player could not be placed there: start from the first stage.
+            Log.Warning($"Stage {k - 1} has no route to the restart point {k}; starting from the first.");
+            SaveData.ClearRestartPlatform();
             return;
         }
 
+        PlatformManager.SetCurrentIndex(k);
+        SaveData.ClearRestartPlatform();
         var path = route!.Path;
         var end = path.LocalPoints[^1] + route.Transform.Position;
         root.Transform.Position = -(end - ArrowRowPosition());
@@ -197,6 +199,10 @@ public sealed partial class GameManager : Component
 
     private ILevelHud? Hud() => uiManager ??= FindObjectOfType<ILevelHud>();
 
-    private void LogEvent(string name, int level) =>
-        Analytics.LogEvent(Runtime, name, "number", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>Reports a level event; the status the analytics call returns goes to the log.</summary>
+    private void LogEvent(string name, int level)
+    {
+        string? status = Analytics.LogEvent(Runtime, name, "number", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info($"Analytics {name}: {status ?? "no status"}");
+    }
 }

@@ -21,8 +21,10 @@ public readonly record struct LevelChoice(LevelKind Kind, int Index)
             return new(LevelKind.Boss, level / f == 0 ? 0 : random.Range(0, bossCount));
         }
 
+        // Past the last designed template but short of the threshold (2 f templates or more leave such
+        // numbers), there is no designed level to play: such a level is generated too.
         int n = designedCount;
-        return level >= n + (n / f) - 1 ? new(LevelKind.Generated, -1) : new(LevelKind.Designed, level);
+        return level >= n + (n / f) - 1 || level >= n ? new(LevelKind.Generated, -1) : new(LevelKind.Designed, level);
     }
 
     /// <summary>

@@ -19,8 +19,10 @@ internal static class InGameLayout
         var (_, total) = HudStyle.CoinPill(live, "LevelCoins", new Vector2(280f, 92f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), 60f);
         hud.coinsWonThisLevel = total;
 
-        // The running arrow's coins belong to the level's coin display, so they leave with it at the level's end.
-        var running = HudStyle.Title(live, "ArrowCoins", string.Empty, 96f, new Vector2(500f, 120f), new Vector2(0f, 330f));
+        // The running arrow's coins sit beside the level's total they are on their way to, so they read as coins
+        // coming in, not as the combo's number; they leave with the level's display at the level's end.
+        var running = HudStyle.Title(live, "ArrowCoins", string.Empty, 64f, new Vector2(260f, 92f), Vector2.Zero);
+        running.Rect.Place(new Vector2(0.5f, 1f), new Vector2(260f, 92f), new Vector2(280f, -440f));
         running.Color = Ui.Gold;
         hud.coinsDisplay = running;
 

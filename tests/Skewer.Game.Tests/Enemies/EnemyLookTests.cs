@@ -25,6 +25,30 @@ public class EnemyLookTests
     }
 
     [Fact]
+    public void A_limb_torn_off_while_locked_turns_dead_grey_with_its_enemy()
+    {
+        using var stage = new EnemyStage();
+        stage.Scene.Create("Hud").AddComponent<FakeCoins>();
+        var arrow = stage.Scene.Create("Arrow").AddComponent<Skewer.Engine.Physics.Rigidbody>();
+        arrow.IsKinematic = true;
+        stage.Activate();
+        stage.Host.Step();
+        var arm = stage.Part("Arm.L");
+        arm.EnemyLock(null);
+        arm.Dismember(arrow, 1, arrow.Transform, 0f);
+        stage.Host.StepSeconds(0.3f);
+        Assert.False(arm.Transform.IsChildOf(stage.Enemy.Transform));
+
+        stage.Enemy.DropDead();
+
+        var slots = stage.Enemy.smr!.materials;
+        foreach (var segment in new[] { "Arm.L", "ForeArm.L", "Hand.L" })
+        {
+            Assert.Equal(EnemyLooks.Dead, slots[stage.Enemy.MaterialSlots[segment]]);
+        }
+    }
+
+    [Fact]
     public void The_dead_look_covers_every_segment_slot_and_leaves_the_belt_and_armour()
     {
         using var stage = new EnemyStage(options: new EnemyOptions { Armour = new Dictionary<string, int> { ["Head"] = 2 } });

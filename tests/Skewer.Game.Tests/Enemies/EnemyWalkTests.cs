@@ -90,10 +90,33 @@ public class EnemyWalkTests
         Assert.Equal(1f, stage.Enemy.anim.speed);
         Assert.True(move.active);
 
+        // Frozen twice (a tutorial pause over a freeze already in place), the first speed still comes back.
+        stage.Enemy.Freeze();
+        stage.Enemy.Freeze();
+        stage.Enemy.Unfreeze();
+        Assert.Equal(1f, stage.Enemy.anim.speed);
+        Assert.True(move.active);
+
         stage.Enemy.Freeze();
         stage.Enemy.DropDead();
         stage.Enemy.Unfreeze();
         Assert.False(move.active);
+    }
+
+    [Fact]
+    public void A_mid_target_raised_above_the_walker_is_reached_by_the_distance_along_the_ground()
+    {
+        using var stage = new EnemyStage(startZ: 10f);
+        var root = stage.Enemy.Transform;
+        stage.LostWall.Position = Vector3.Zero;
+        stage.Activate();
+        stage.Enemy.SetMidTarget(new Vector3(3f, 1.5f, 7f));
+        float walk = (new Vector3(3f, 0f, 3f).Length() + new Vector3(3f, 0f, 7f).Length()) / stage.Enemy.GetComponent<EnemyMove>()!.speed;
+
+        stage.Host.StepSeconds((walk * 1.5f) + 2f);
+
+        // Past the raised point and on to the wall, not circling beneath it.
+        Assert.True(Vector3.Distance(root.Position, Vector3.Zero) < 1f, $"stuck at {root.Position}");
     }
 
     [Fact]

@@ -20,6 +20,9 @@ public sealed class LevelChoiceTests
     [InlineData(20, 19, LevelKind.Generated)]
     [InlineData(4, 5, LevelKind.Generated)]
     [InlineData(3, 5, LevelKind.Designed)]
+    [InlineData(20, 20, LevelKind.Generated)]
+    [InlineData(19, 20, LevelKind.Boss)]
+    [InlineData(18, 20, LevelKind.Designed)]
     public void Kind_follows_the_boss_frequency_and_the_designed_count(int level, int designed, LevelKind kind)
     {
         var choice = LevelChoice.For(level, 10, designed, 3, new Rng(1));

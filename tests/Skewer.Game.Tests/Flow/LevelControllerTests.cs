@@ -17,6 +17,7 @@ public sealed class LevelControllerTests
         Assert.False(StoredSettings.Of(world.Runtime).HasKey("multiplier"));
         Assert.Equal(["AdjustProgressBar 0"], world.Hud.Calls);
         Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_START number=0"));
+        Assert.True(world.Runtime.Log.Contains("Analytics LEVEL_START: " + Skewer.Game.Services.LoggedAnalytics.Recorded));
         Assert.Equal(3, world.Stages.platforms.Length);
         Assert.NotNull(world.Stage(0).GetRoute());
         Assert.NotNull(world.Stage(1).GetRoute());
@@ -66,14 +67,33 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
+    public void A_restart_point_whose_route_is_missing_counts_as_none()
+    {
+        using var world = new FlowWorld(stages: 4);
+        world.Host.Step();
+        world.Stage(1).SetRoute(null);
+        SaveData.SetRestartPlatform(2);
+
+        world.Game.MoveToRestartedPlatform(world.Game.LevelRoot!);
+
+        Assert.Equal(0, world.Stages.currentIndex);
+        Assert.Equal(-1, SaveData.data.restartPlatform);
+        Assert.Equal(Vector3.Zero, world.Game.LevelRoot!.Transform.Position);
+        Assert.NotEqual(0, world.Stage(0).Transform.ChildCount);
+    }
+
+    [Fact]
     public void Clearing_the_last_stage_wins_at_once_and_shows_the_panel_a_second_later()
     {
         using var world = new FlowWorld(stages: 1);
         world.Host.Step();
+        SaveData.SaveGeneratedLevel(new LevelInfo { platforms = [] });
         world.StartGame();
         world.Game.CheckWin();
 
         Assert.True(world.Game.IsWon);
+        Assert.Null(SaveData.data.levelInfo);
+        Assert.Null(SaveFile.Read(SaveData.savePath).levelInfo);
         Assert.False(world.Aiming.AimingActive);
         Assert.True(world.Game.ps_winL is null || world.Game.ps_winL.ActiveSelf);
         Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_WON number=0"));
@@ -169,6 +189,26 @@ public sealed class LevelControllerTests
         Assert.Equal("LostCameraTarget", target.SceneObject.Name);
         Assert.Equal(new Vector3(1f, 2f, 12f), target.Position);
         Assert.Equal(0f, world.Game.cc!.DeadZoneWidth);
+    }
+
+    [Fact]
+    public void Lost_camera_target_jolts_after_1_3_s_and_drifts_to_the_camera_plus_5_5_minus_5_by_3_s()
+    {
+        using var world = new FlowWorld(stages: 1);
+        world.Host.Step();
+        var camera = Skewer.Engine.Rendering.Camera.MainOf(world.Scene)!.Transform.Position;
+        var enemy = world.EnemiesOf(0)[0].SceneObject;
+        var start = enemy.Transform.Position;
+        world.Game.Lost(enemy);
+        var target = world.Game.cvc!.LookAt!;
+
+        world.Host.StepSeconds(1.25f);
+        Assert.Equal(start, target.Position);
+        world.Host.StepSeconds(0.2f);
+        Assert.NotEqual(start, target.Position);
+        world.Host.StepSeconds(1.7f);
+
+        Assert.True(Vector3.Distance(camera + new Vector3(5f, 5f, -5f), target.Position) < 0.05f, $"target at {target.Position}, camera was at {camera}");
     }
 
     [Fact]

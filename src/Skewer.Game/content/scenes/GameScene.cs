@@ -35,9 +35,10 @@ public sealed class GameScene : ISceneBuilder
         AimingRig.Build(scene, player.Transform.Find("ArrowsManager")?.SceneObject);
 
         gameManager.uiManager = HudBuilder.Build(scene);
-        gameManager.ps_winL = WinEffect(scene, "WinEffectL", -3f);
-        gameManager.ps_winR = WinEffect(scene, "WinEffectR", 3f);
+        gameManager.ps_winL = WinEffects.Build(scene, "WinEffectL", -1f, player.Transform);
+        gameManager.ps_winR = WinEffects.Build(scene, "WinEffectR", 1f, player.Transform);
         BuildLightAndSky(scene);
+        DismembermentRig.Build(scene);
     }
 
     private static void AddSurvivors(Scene scene)
@@ -69,14 +70,6 @@ public sealed class GameScene : ISceneBuilder
         shot.Follow = player;
         shot.FollowOffset = CameraOffset;
         return shot;
-    }
-
-    private static SceneObject WinEffect(Scene scene, string name, float side)
-    {
-        var o = scene.Create(name);
-        o.Transform.Position = StageTemplates.ViewingPoint + new Vector3(side, 1.5f, 4f);
-        o.SetActive(false);
-        return o;
     }
 
     private static void BuildLightAndSky(Scene scene)
