@@ -100,5 +100,13 @@ public sealed class DragEndTests
         public void DrawText(string text, Vector2 position, float size, Skewer.Engine.Rendering.Color color, float rotationDegrees = 0f) => Texts.Add(text);
 
         public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+
+        public void DrawPicture(Skewer.Engine.Rendering.Picture picture, ReadOnlySpan<Vector2> corners, Skewer.Engine.Rendering.Color tint) => Fills++;
+
+        public void DrawView(Skewer.Engine.Rendering.Camera camera, Skewer.Engine.Rendering.ScreenRect area, Skewer.Engine.Rendering.Color tint) => Fills++;
+
+        public void SetClip(Skewer.Engine.Rendering.ScreenRect? area)
+        {
+        }
     }
 }
