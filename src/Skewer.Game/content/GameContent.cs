@@ -1,4 +1,5 @@
 using Skewer.Engine.Scenes;
+using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
 namespace Skewer.Game.Content;
@@ -12,7 +13,7 @@ public sealed class GameContent
     /// <summary>Enemy kinds a designed level may name.</summary>
     public static readonly string[] EnemyKinds = ["walker", "thrower"];
 
-    private GameContent(SceneObject pathSteps, SceneObject[] levels, StagePalette palette)
+    private GameContent(SceneObject pathSteps, SceneObject?[] levels, StagePalette palette)
     {
         PathSteps = pathSteps;
         Levels = levels;
@@ -24,10 +25,13 @@ public sealed class GameContent
 
     public SceneObject PathSteps { get; }
 
-    /// <summary>Designed level templates; the level number is the index.</summary>
-    public SceneObject[] Levels { get; }
+    /// <summary>Designed level templates; the level number is the index, and the entries at boss positions are empty.</summary>
+    public SceneObject?[] Levels { get; }
 
     public StagePalette Palette { get; }
+
+    /// <summary>A reader that knows the game's stage templates and enemy kinds.</summary>
+    public static LevelFileReader LevelReader() => new(StageTemplates.Styles.Select(s => s.Name).ToArray(), EnemyKinds);
 
     /// <summary>The runtime's content, built on first use; a designed-level file with a mistake throws <see cref="LevelFileException"/>.</summary>
     public static GameContent Of(Runtime runtime, string? levelsFolder = null)
@@ -40,10 +44,9 @@ public sealed class GameContent
     {
         var palette = new StagePalette();
         var stages = StageTemplates.Build(runtime.Templates, palette);
-        var reader = new LevelFileReader(stages.Keys, EnemyKinds);
-        var designed = reader.ReadFolder(levelsFolder);
+        var designed = LevelReader().ReadFolder(levelsFolder, LevelChoice.DefaultBossLevelFrequency);
         var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, EnemyTemplates.For(runtime), runtime.Log);
-        var levels = designed.Select((level, i) => builder.Build(level, i)).ToArray();
+        var levels = designed.Select((level, i) => level is null ? null : builder.Build(level, i)).ToArray();
         return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), levels, palette);
     }
 }

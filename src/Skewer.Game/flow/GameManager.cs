@@ -14,8 +14,8 @@ namespace Skewer.Game.Flow;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    /// <summary>Designed levels; the level number is the index.</summary>
-    public SceneObject[] levels = [];
+    /// <summary>Designed levels; the level number is the index. Entries at boss positions are empty: never played.</summary>
+    public SceneObject?[] levels = [];
 
     public SceneObject[] bossLevels = [];
 
@@ -45,7 +45,7 @@ public sealed partial class GameManager : Component
     /// <summary>The player stands at a stage and the camera easing runs.</summary>
     public bool active = true;
 
-    public int bossLevelFrequency = 10;
+    public int bossLevelFrequency = LevelChoice.DefaultBossLevelFrequency;
 
     /// <summary>Template of a route's walk-off steps, handed to the stage sequence.</summary>
     public SceneObject? pathStepsPrefab;
@@ -182,13 +182,13 @@ public sealed partial class GameManager : Component
         {
             // Boss and generated levels are not built yet: play the nearest designed level instead.
             int fallback = LevelChoice.FallbackDesigned(level, bossLevelFrequency, levels.Length);
-            if (fallback < 0)
+            if (fallback < 0 || levels[fallback] is null)
             {
                 throw new InvalidOperationException($"Level {level} has no template and there is no designed level to play instead.");
             }
 
             Log.Warning($"Level {level} ({choice.Kind}) has no template yet: playing designed level {fallback}.");
-            template = levels[fallback];
+            template = levels[fallback]!;
         }
 
         return Instantiate(template, Vector3.Zero, Quaternion.Identity);

@@ -5,6 +5,9 @@ namespace Skewer.Game.Flow;
 /// <summary>The level a level number plays: a boss every few levels, designed levels first, then generated ones.</summary>
 public readonly record struct LevelChoice(LevelKind Kind, int Index)
 {
+    /// <summary>A boss level every this many levels, unless the scene sets another frequency.</summary>
+    public const int DefaultBossLevelFrequency = 10;
+
     /// <summary>
     /// Chooses for level number <paramref name="level"/> with a boss every <paramref name="bossLevelFrequency"/>
     /// levels, <paramref name="designedCount"/> designed and <paramref name="bossCount"/> boss templates.

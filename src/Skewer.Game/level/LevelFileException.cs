@@ -3,12 +3,18 @@ namespace Skewer.Game.Level;
 /// <summary>A designed-level file with a mistake: names the file, the field and the problem.</summary>
 public sealed class LevelFileException : Exception
 {
-    public LevelFileException(string file, string field, string problem)
-        : base($"{file}: {field}: {problem}")
+    public LevelFileException(LevelFileProblem problem)
+        : base(problem?.ToString())
     {
-        File = file;
-        Field = field;
-        Problem = problem;
+        ArgumentNullException.ThrowIfNull(problem);
+        File = problem.File;
+        Field = problem.Field;
+        Problem = problem.Problem;
+    }
+
+    public LevelFileException(string file, string field, string problem)
+        : this(new LevelFileProblem(file, field, problem))
+    {
     }
 
     public LevelFileException()

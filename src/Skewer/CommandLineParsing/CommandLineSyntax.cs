@@ -26,6 +26,7 @@ internal sealed class CommandLineSyntax
         Root.Options.Add(new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } });
         Root.Options.Add(new VersionOption { Action = new VersionAction() });
         Root.Subcommands.Add(SaveDumpCommand.Create());
+        Root.Subcommands.Add(LevelCheckCommand.Create());
         Root.SetAction(parsed => play(Bind(parsed)));
     }
 

@@ -86,5 +86,6 @@ public sealed class CommandLineTests
         var help = SkewerProcess.Run("--help");
         Assert.Equal(0, help.Code);
         Assert.Contains("save-dump <FILE>", help.Output, StringComparison.Ordinal);
+        Assert.Contains("level-check <FILES>", help.Output, StringComparison.Ordinal);
     }
 }

@@ -17,7 +17,12 @@ public sealed class StageViewTests
         var hidden = new List<string>();
         for (int level = 0; level < levels.Length; level++)
         {
-            var stages = levels[level].Transform.Find("PlatformManager")!.Children;
+            if (levels[level] is not { } template)
+            {
+                continue;
+            }
+
+            var stages = template.Transform.Find("PlatformManager")!.Children;
             var blocks = stages.SelectMany(s => s.SceneObject.GetComponentsInChildren<MeshRenderer>()).ToList();
             foreach (var stage in stages)
             {

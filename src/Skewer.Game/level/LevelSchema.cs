@@ -1,0 +1,306 @@
+using System.Globalization;
+using System.Text.Json;
+using Json.Schema;
+
+namespace Skewer.Game.Level;
+
+/// <summary>
+/// The level files' JSON Schema (<c>level.schema.json</c>, the same file editors read through each level's
+/// <c>$schema</c>). The library decides what is wrong; the words are ours: every mistake becomes one line
+/// naming the field as a path (<c>stages[0].enemies[2].armour</c>) and the problem in the game's terms,
+/// read from the schema's own bounds, titles and lists of known names.
+/// </summary>
+public sealed class LevelSchema
+{
+    /// <summary>The schema's file name, beside the level files.</summary>
+    public const string FileName = "level.schema.json";
+
+    private static readonly Lazy<LevelSchema> ShippedSchema = new(() => new LevelSchema(ReadShippedText()));
+
+    private static readonly EvaluationOptions ListAll = new() { OutputFormat = OutputFormat.List };
+
+    private readonly JsonSchema schema;
+    private readonly JsonElement root;
+
+    public LevelSchema(string schemaText)
+    {
+        ArgumentNullException.ThrowIfNull(schemaText);
+        root = JsonDocument.Parse(schemaText).RootElement.Clone();
+        schema = JsonSchema.Build(root);
+    }
+
+    /// <summary>The schema the game was built with.</summary>
+    public static LevelSchema Shipped => ShippedSchema.Value;
+
+    /// <summary>The schema's text as the game was built with it.</summary>
+    public static string ReadShippedText()
+    {
+        using var stream = typeof(LevelSchema).Assembly.GetManifestResourceStream(FileName)
+            ?? throw new InvalidOperationException($"The game was built without its {FileName}.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Every mistake of one level file's document, in the order they stand in the file.</summary>
+    public List<LevelFileProblem> Check(string file, JsonElement level)
+    {
+        var results = schema.Evaluate(level, ListAll);
+        var problems = new List<(int Order, LevelFileProblem Problem)>();
+        if (results.IsValid)
+        {
+            return [];
+        }
+
+        var order = DocumentOrder(level);
+        foreach (var result in (results.Details ?? []).Prepend(results))
+        {
+            if (result.Errors is not { Count: > 0 } errors)
+            {
+                continue;
+            }
+
+            var at = Segments(result.InstanceLocation.ToString());
+            var instance = Find(level, at);
+            foreach (var (keyword, libraryMessage) in errors)
+            {
+                foreach (var (field, problem) in Describe(keyword, result.EvaluationPath.ToString(), at, instance, level, libraryMessage))
+                {
+                    problems.Add((OrderOf(order, at), new LevelFileProblem(file, field, problem)));
+                }
+            }
+        }
+
+        return [.. problems.OrderBy(p => p.Order).Select(p => p.Problem).Distinct()];
+    }
+
+    private IEnumerable<(string Field, string Problem)> Describe(
+        string keyword, string evaluationPath, string[] at, JsonElement? instance, JsonElement level, string libraryMessage)
+    {
+        string field = FieldPath(at);
+        if (keyword.Length == 0 && evaluationPath.EndsWith("/additionalProperties", StringComparison.Ordinal))
+        {
+            var owner = Resolve(at[..^1]);
+            yield return (field, $"unknown field (known: {string.Join(", ", Known(owner))})");
+            yield break;
+        }
+
+        var node = Resolve(at);
+        if (node is not { } n || instance is not { } value)
+        {
+            yield return (field, libraryMessage);
+            yield break;
+        }
+
+        switch (keyword)
+        {
+            case "required":
+                foreach (string name in Names(n, "required").Where(name => !value.TryGetProperty(name, out _)))
+                {
+                    yield return (Join(field, name), "missing");
+                }
+
+                break;
+            case "type" when IsTriple(n):
+            case "minItems" when IsTriple(n):
+            case "maxItems" when IsTriple(n):
+                yield return (field, $"expected [x, y, z], found {Describe(value)}");
+                break;
+            case "type":
+                yield return (field, $"expected {TypeName(n)}, found {Describe(value)}");
+                break;
+            case "minItems" or "maxItems":
+                yield return (field, $"holds {value.GetArrayLength()} entries; expected {Bound(n, "minItems")} to {Bound(n, "maxItems")}");
+                break;
+            case "minimum" or "maximum" when n.TryGetProperty("minimum", out _) && n.TryGetProperty("maximum", out _):
+                yield return (field, $"{value.GetRawText()} is outside {Bound(n, "minimum")} to {Bound(n, "maximum")}");
+                break;
+            case "minimum":
+                yield return (field, $"{value.GetRawText()} is below {Bound(n, "minimum")}");
+                break;
+            case "maximum":
+                yield return (field, $"{value.GetRawText()} is above {Bound(n, "maximum")}");
+                break;
+            case "exclusiveMinimum":
+                yield return (field, $"must be above {Bound(n, "exclusiveMinimum")}, found {value.GetRawText()}");
+                break;
+            case "enum":
+                string what = n.TryGetProperty("title", out var title) ? title.GetString()! : "value";
+                yield return (field, $"unknown {what} {value.GetRawText()} (known: {string.Join(", ", Names(n, "enum"))})");
+                break;
+            default:
+                yield return (field, libraryMessage);
+                break;
+        }
+    }
+
+    /// <summary>The schema object that describes the value at an instance location, with references followed.</summary>
+    private JsonElement? Resolve(string[] at)
+    {
+        JsonElement? node = Follow(root);
+        foreach (string segment in at)
+        {
+            if (node is not { } n)
+            {
+                return null;
+            }
+
+            if (n.TryGetProperty("properties", out var properties) && properties.TryGetProperty(segment, out var property))
+            {
+                node = Follow(property);
+            }
+            else if (int.TryParse(segment, NumberStyles.None, CultureInfo.InvariantCulture, out _) && n.TryGetProperty("items", out var items))
+            {
+                node = Follow(items);
+            }
+            else if (n.TryGetProperty("additionalProperties", out var extra) && extra.ValueKind == JsonValueKind.Object)
+            {
+                node = Follow(extra);
+            }
+            else
+            {
+                return null;
+            }
+        }
+
+        return node;
+    }
+
+    /// <summary>Follows local references (<c>#/$defs/...</c>); the referring object's own words are kept for nothing but descriptions.</summary>
+    private JsonElement Follow(JsonElement node)
+    {
+        for (int hops = 0; hops < 16 && node.ValueKind == JsonValueKind.Object && node.TryGetProperty("$ref", out var reference); hops++)
+        {
+            var target = Find(root, Segments(reference.GetString()!.TrimStart('#')));
+            if (target is null)
+            {
+                break;
+            }
+
+            node = target.Value;
+        }
+
+        return node;
+    }
+
+    private static bool IsTriple(JsonElement n) =>
+        n.TryGetProperty("title", out var title) && title.GetString() == "[x, y, z]";
+
+    private static IEnumerable<string> Known(JsonElement? owner) =>
+        owner is { } o && o.TryGetProperty("properties", out var p) ? p.EnumerateObject().Select(x => x.Name).Where(x => x != "$schema") : [];
+
+    private static IEnumerable<string> Names(JsonElement n, string keyword) =>
+        n.TryGetProperty(keyword, out var list) ? list.EnumerateArray().Select(x => x.ValueKind == JsonValueKind.String ? x.GetString()! : x.GetRawText()) : [];
+
+    private static string Bound(JsonElement n, string keyword) =>
+        n.TryGetProperty(keyword, out var v) ? v.GetRawText() : "?";
+
+    private static string TypeName(JsonElement n) =>
+        (n.TryGetProperty("type", out var t) ? t.GetString() : null) switch
+        {
+            "number" => "a number",
+            "integer" => "a whole number",
+            "string" => "a text",
+            "array" => "a list",
+            "object" => "an object",
+            "boolean" => "true or false",
+            var other => other ?? "something else",
+        };
+
+    private static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Array => $"a list of {e.GetArrayLength()}",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.String => $"the text \"{e.GetString()}\"",
+        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => $"the value {e.GetRawText()}",
+        _ => "nothing",
+    };
+
+    /// <summary><c>/stages/0/enemies/2</c> as <c>stages[0].enemies[2]</c>; the document itself is "(root)".</summary>
+    public static string FieldPath(IEnumerable<string> segments)
+    {
+        ArgumentNullException.ThrowIfNull(segments);
+        var path = new System.Text.StringBuilder();
+        foreach (string s in segments)
+        {
+            if (int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            {
+                path.Append('[').Append(s).Append(']');
+            }
+            else
+            {
+                path.Append(path.Length == 0 ? string.Empty : ".").Append(s);
+            }
+        }
+
+        return path.Length == 0 ? "(root)" : path.ToString();
+    }
+
+    private static string Join(string field, string name) => field == "(root)" ? name : $"{field}.{name}";
+
+    private static string[] Segments(string pointer) =>
+        [.. pointer.Split('/', StringSplitOptions.RemoveEmptyEntries).Select(s => s.Replace("~1", "/", StringComparison.Ordinal).Replace("~0", "~", StringComparison.Ordinal))];
+
+    private static JsonElement? Find(JsonElement e, string[] at)
+    {
+        foreach (string segment in at)
+        {
+            if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty(segment, out var child))
+            {
+                e = child;
+            }
+            else if (e.ValueKind == JsonValueKind.Array && int.TryParse(segment, NumberStyles.None, CultureInfo.InvariantCulture, out int i) && i < e.GetArrayLength())
+            {
+                e = e[i];
+            }
+            else
+            {
+                return null;
+            }
+        }
+
+        return e;
+    }
+
+    /// <summary>Each location's place in the file, so mistakes are told top to bottom.</summary>
+    private static Dictionary<string, int> DocumentOrder(JsonElement level)
+    {
+        var order = new Dictionary<string, int>(StringComparer.Ordinal);
+        void Walk(JsonElement e, string at)
+        {
+            order[at] = order.Count;
+            if (e.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in e.EnumerateObject())
+                {
+                    Walk(p.Value, $"{at}/{p.Name}");
+                }
+            }
+            else if (e.ValueKind == JsonValueKind.Array)
+            {
+                int i = 0;
+                foreach (var item in e.EnumerateArray())
+                {
+                    Walk(item, $"{at}/{i++}");
+                }
+            }
+        }
+
+        Walk(level, string.Empty);
+        return order;
+    }
+
+    private static int OrderOf(Dictionary<string, int> order, string[] at)
+    {
+        for (int n = at.Length; n >= 0; n--)
+        {
+            string key = n == 0 ? string.Empty : "/" + string.Join('/', at[..n]);
+            if (order.TryGetValue(key, out int place))
+            {
+                return place;
+            }
+        }
+
+        return 0;
+    }
+}

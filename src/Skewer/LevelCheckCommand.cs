@@ -1,0 +1,65 @@
+using System.CommandLine;
+using Skewer.Game.Content;
+using Skewer.Game.Flow;
+using Skewer.Game.Level;
+
+namespace Skewer.App;
+
+/// <summary>
+/// `level-check [FILES]`: checks level files against the level schema and the game's own rules, prints
+/// every mistake as one line (file, field, problem) and exits 1 on any. A folder is checked as the game
+/// reads one, numbering included; without FILES, the designed levels the game plays.
+/// </summary>
+internal static class LevelCheckCommand
+{
+    public static Command Create()
+    {
+        var files = new Argument<string[]>("FILES")
+        {
+            Description = "level files or folders of them (default: the game's own designed levels)",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        var command = new Command("level-check", "check level files and print each mistake (exit 1 on any)") { files };
+        command.SetAction(parsed => Run(parsed.GetValue(files) ?? [], parsed.InvocationConfiguration.Output));
+        return command;
+    }
+
+    public static int Run(IReadOnlyList<string> paths, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        ArgumentNullException.ThrowIfNull(output);
+        var reader = GameContent.LevelReader();
+        var problems = new List<LevelFileProblem>();
+        int checkedFiles = 0;
+        foreach (string path in paths.Count == 0 ? [GameContent.LevelsFolder] : paths)
+        {
+            if (Directory.Exists(path))
+            {
+                checkedFiles += Directory.GetFiles(path, "*.json").Count(LevelFileReader.IsLevelFile);
+                problems.AddRange(reader.CheckFolder(path, LevelChoice.DefaultBossLevelFrequency)
+                    .Select(p => p with { File = Path.Combine(path, p.File) }));
+                continue;
+            }
+
+            checkedFiles++;
+            try
+            {
+                problems.AddRange(reader.Check(path, File.ReadAllText(path)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problems.Add(new LevelFileProblem(path, "(file)", $"cannot be read: {e.Message}"));
+            }
+        }
+
+        foreach (var problem in problems)
+        {
+            output.WriteLine(problem);
+        }
+
+        string files = checkedFiles == 1 ? "1 file" : $"{checkedFiles} files";
+        string mistakes = problems.Count switch { 0 => "no mistakes", 1 => "1 mistake", var n => $"{n} mistakes" };
+        output.WriteLine($"level-check: {files}, {mistakes}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+}

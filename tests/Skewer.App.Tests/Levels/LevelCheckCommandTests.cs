@@ -1,0 +1,71 @@
+namespace Skewer.App.Tests.Levels;
+
+/// <summary>`level-check [FILES]`: one line per mistake naming file and field, a closing count, exit 1 on any.</summary>
+public sealed class LevelCheckCommandTests : IDisposable
+{
+    private const string Good = """{"$schema":"level.schema.json","stages":[{"template":"Arena","position":[0,0,0],"enemies":[{"position":[0,0,25]}]}]}""";
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-level-check-" + Guid.NewGuid().ToString("N"));
+
+    public LevelCheckCommandTests() => Directory.CreateDirectory(folder);
+
+    [Fact]
+    public void The_game_s_own_levels_pass()
+    {
+        var (code, output) = Run();
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^level-check: \d+ files, no mistakes$", output.Trim());
+    }
+
+    [Fact]
+    public void A_folder_is_checked_as_the_game_reads_it_and_every_mistake_gets_its_line()
+    {
+        Write("level0.json", Good);
+        Write("level2.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[{"position":[0,0,25],"armour":5}],"walls":[]}]}""");
+        var (code, output) = Run(folder);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+            [
+                $"{Path.Combine(folder, "level1.json")}: (file): missing: designed levels are numbered by the level they play at, without gaps but for the boss levels (9, 19, ...)",
+                $"{Path.Combine(folder, "level2.json")}: stages[0].enemies[0].armour: 5 is outside 0 to 3",
+                $"{Path.Combine(folder, "level2.json")}: stages[0].walls: holds 0 entries; expected 1 to 2",
+                "level-check: 2 files, 3 mistakes",
+            ],
+            output.TrimEnd().Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void The_executable_exits_1_on_a_bad_or_missing_file_and_0_on_good_ones()
+    {
+        string good = Write("level0.json", Good);
+        string bad = Write("mine.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[{"kind":"dragon","position":[0,0,25]}]}]}""");
+        string missing = Path.Combine(folder, "gone.json");
+
+        var passed = SkewerProcess.Run("level-check", good);
+        var failed = SkewerProcess.Run("level-check", good, bad, missing);
+
+        Assert.Equal((0, "level-check: 1 file, no mistakes"), (passed.Code, passed.Output.Trim()));
+        Assert.Equal(1, failed.Code);
+        Assert.Contains($"{bad}: stages[0].enemies[0].kind: unknown enemy kind \"dragon\" (known: walker, thrower)", failed.Output, StringComparison.Ordinal);
+        Assert.Contains($"{missing}: (file): cannot be read", failed.Output, StringComparison.Ordinal);
+        Assert.EndsWith("level-check: 3 files, 2 mistakes", failed.Output.Trim(), StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static (int Code, string Output) Run(params string[] paths)
+    {
+        using var output = new StringWriter();
+        int code = LevelCheckCommand.Run(paths, output);
+        return (code, output.ToString());
+    }
+
+    private string Write(string name, string json)
+    {
+        string path = Path.Combine(folder, name);
+        File.WriteAllText(path, json);
+        return path;
+    }
+}
