@@ -52,6 +52,11 @@ internal static class Launcher
             Console.Error.WriteLine($"Skewer: designed level {e.Message}");
             return 1;
         }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"Skewer: {e.Message}");
+            return 2;
+        }
     }
 
     private static int Play(CommandLine options)
@@ -59,6 +64,13 @@ internal static class Launcher
         // Synthesising the sounds (the theme most) takes a while: start it now, beside the host's and the levels' setup.
         _ = Task.Run(WarmSounds);
         string dataFolder = options.DataDir ?? DataFolders.Default();
+        using var folderLock = DataFolderLock.TryTake(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Skewer: another copy of the game is running on the data folder {dataFolder}; close it first, or give this one its own --data-dir");
+            return 2;
+        }
+
         int seed = options.Seed ?? Environment.TickCount;
         if (options.Headless)
         {
@@ -86,6 +98,9 @@ internal static class Launcher
             DevMode = options.Dev,
             ScreenshotPath = options.Screenshot,
             Script = finger,
+
+            // A picture or a counted run is a tool's launch: it opens at the default size and leaves the player's window as it was.
+            KeepPlacement = options.Screenshot is null && options.Frames is null,
         }))
         {
             Prepare(window.Runtime, options);

@@ -26,7 +26,12 @@ internal sealed class AudioDevice : IDisposable
 
         // raylib's own lines go to stdout, which belongs to the command line's output.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        string complaint = NativeErrorCapture.Around(Raylib.InitAudioDevice).Trim();
+        if (complaint.Length > 0)
+        {
+            runtime.Log.Info("Audio: the sound library said, while opening the device:\n" + complaint);
+        }
+
         IsOpen = Raylib.IsAudioDeviceReady();
         if (IsOpen)
         {

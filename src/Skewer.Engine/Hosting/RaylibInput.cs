@@ -20,12 +20,19 @@ internal sealed class RaylibInput : IInputSource
 
     public Vector2 PointerPosition { get; private set; }
 
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>The mouse in window pixels, for the host's own use (the cursor over the bars).</summary>
+    public Vector2 WindowPosition { get; private set; }
+
     public void Poll(int frame)
     {
         PointerHeld = RaylibApi.IsMouseButtonDown(MouseButton.Left);
         PointerPressed = RaylibApi.IsMouseButtonPressed(MouseButton.Left);
         PointerReleased = RaylibApi.IsMouseButtonReleased(MouseButton.Left);
-        PointerPosition = Area.ToGameArea(RaylibApi.GetMousePosition());
+        WindowPosition = RaylibApi.GetMousePosition();
+        PointerPosition = Area.ToGameArea(WindowPosition);
+        Focused = RaylibApi.IsWindowFocused();
     }
 
     public bool KeyPressed(Key key) => KeyMap.TryGetValue(key, out var k) && RaylibApi.IsKeyPressed(k);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Raylib_cs;
 using Skewer.Engine.Input;
+using Skewer.Engine.Platform;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Rendering.Window;
 using Skewer.Engine.Scenes;
@@ -8,41 +10,77 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Skewer.Engine.Hosting;
 
 /// <summary>
-/// The game in a resizable portrait window: the game area keeps 9:16 with black bars, the real mouse and
-/// keyboard drive it, frames are capped at 60 per second. Sound is not opened here (the audio layer opens
-/// the device when first needed).
+/// The game in a resizable portrait window: the game area keeps 9:16 with bars in the sky's colours, the real
+/// mouse and keyboard drive it, frames are capped at 60 per second. F11 and Alt+Enter toggle fullscreen; the
+/// window's place, size and fullscreen state are kept between launches; the system cursor hides over the
+/// game area while the finger drags. Sound is not opened here (the audio layer opens the device when first
+/// needed).
 /// </summary>
-public sealed class WindowHost : IHost
+public sealed class WindowHost : IHost, IWindowControl
 {
+    private const int MinWidth = 90;
+    private const int MinHeight = 160;
+
     private readonly RaylibInput input = new();
     private readonly RaylibFrameRenderer renderer = new();
     private readonly string? screenshotPath;
-    private readonly bool scripted;
+    private readonly bool fixedStep;
+    private readonly bool keepPlacement;
+    private readonly StoredSettings settings;
+    private WindowPlacement placement;
+    private bool? fullscreenRequest;
+    private bool cursorHidden;
+    private bool disposed;
 
     public WindowHost(WindowHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         screenshotPath = options.ScreenshotPath;
-        scripted = options.Script is not null;
+        fixedStep = options.Script is not null || options.FixedStep;
+        keepPlacement = options.KeepPlacement;
+        NoDisplayException.ThrowIfNoneIsSet();
+        if (!X11.DisplayOpens())
+        {
+            // raylib crashes when its window library cannot reach the display: stop here instead.
+            throw new NoDisplayException($"the window could not open on the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; add --headless to play without one");
+        }
+
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
         RaylibApi.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        RaylibApi.SetWindowMinSize(90, 160);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new NoDisplayException("the window could not open; add --headless to play without one");
+        }
+
+        X11.OnConnectionLost(EndWithoutDisplay);
+        RaylibApi.SetWindowMinSize(MinWidth, MinHeight);
         RaylibApi.SetTargetFPS(options.TargetFps);
-        var area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        IInputSource source = options.Script ?? (IInputSource)input;
         Runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = options.DataFolder,
             Seed = options.Seed,
             DevMode = options.DevMode,
             Headless = false,
-            Input = options.Script ?? (IInputSource)input,
-            ScreenWidth = area.Width,
-            ScreenHeight = area.Height,
+            LogToFile = options.LogToFile,
+            Input = options.WrapInput?.Invoke(source) ?? source,
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
         });
         Runtime.Renderer = renderer;
         Runtime.Services.Set<ICameraCapture>(renderer);
         Runtime.Services.Set<IPictureMaker>(renderer);
+        Runtime.Services.Set<IWindowControl>(this);
+        settings = StoredSettings.Of(Runtime);
+        placement = CurrentPlacement();
+        if (keepPlacement)
+        {
+            RestorePlacement();
+        }
+
+        var area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        Runtime.Screen.Resize(area.Width, area.Height);
     }
 
     public Runtime Runtime { get; }
@@ -55,6 +93,12 @@ public sealed class WindowHost : IHost
     /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int LastDrawCalls => renderer.LastDrawCalls;
 
+    public bool Fullscreen
+    {
+        get => fullscreenRequest ?? RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set => fullscreenRequest = value;
+    }
+
     /// <summary>Raised before each frame runs, for whatever drives a scripted finger.</summary>
     public event Action? BeforeFrame;
 
@@ -62,6 +106,7 @@ public sealed class WindowHost : IHost
     {
         for (int frame = 0; (maxFrames == 0 || frame < maxFrames) && !StopRequested && !RaylibApi.WindowShouldClose(); frame++)
         {
+            TakeDesktopKeys();
             Area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
             Runtime.Screen.Resize(Area.Width, Area.Height);
             input.Area = Area;
@@ -72,14 +117,137 @@ public sealed class WindowHost : IHost
             }
 
             BeforeFrame?.Invoke();
-            Runtime.RunFrame(scripted ? HeadlessHost.FrameTime : RaylibApi.GetFrameTime());
+            Runtime.RunFrame(fixedStep ? HeadlessHost.FrameTime : RaylibApi.GetFrameTime());
+            ShowCursorOutsideDrags();
+            NotePlacement(frame);
         }
     }
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        KeepPlacement();
         renderer.Dispose();
         Runtime.Dispose();
         RaylibApi.CloseWindow();
+    }
+
+    /// <summary>F11 and Alt+Enter belong to the desktop, not to the game: they work on every screen.</summary>
+    private void TakeDesktopKeys()
+    {
+        bool alt = RaylibApi.IsKeyDown(KeyboardKey.LeftAlt) || RaylibApi.IsKeyDown(KeyboardKey.RightAlt);
+        if (RaylibApi.IsKeyPressed(KeyboardKey.F11) || (alt && RaylibApi.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            fullscreenRequest = !Fullscreen;
+        }
+
+        if (fullscreenRequest is bool wanted)
+        {
+            fullscreenRequest = null;
+            if (wanted != RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                KeepPlacement();
+                RaylibApi.ToggleBorderlessWindowed();
+                Runtime.Log.Info(wanted ? "Window: fullscreen." : "Window: back in a window.");
+            }
+        }
+    }
+
+    /// <summary>The crosshair is the cursor while the finger drags over the game; over the bars and the interface the system cursor shows.</summary>
+    private void ShowCursorOutsideDrags()
+    {
+        var pointer = Runtime.InputState;
+        var mouse = input.WindowPosition;
+        bool overGame = mouse.X >= Area.X && mouse.X < Area.X + Area.Width && mouse.Y >= Area.Y && mouse.Y < Area.Y + Area.Height;
+        bool hide = pointer.RawPointer.Held && !pointer.PointerCaptured && overGame && RaylibApi.IsWindowFocused();
+        if (hide != cursorHidden)
+        {
+            cursorHidden = hide;
+            if (hide)
+            {
+                RaylibApi.HideCursor();
+            }
+            else
+            {
+                RaylibApi.ShowCursor();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Follows the windowed place and size as the player changes them (twice a second: asking the display
+    /// costs a round trip), so a window killed from outside still opens where it was.
+    /// </summary>
+    private void NotePlacement(int frame)
+    {
+        if ((frame % 30 == 0 || RaylibApi.IsWindowResized()) && !RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            placement = CurrentPlacement();
+        }
+    }
+
+    private WindowPlacement CurrentPlacement()
+    {
+        Vector2 at = RaylibApi.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight(), Fullscreen: false);
+    }
+
+    private void RestorePlacement()
+    {
+        if (WindowPlacement.Load(settings) is not { } stored)
+        {
+            return;
+        }
+
+        int monitor = RaylibApi.GetCurrentMonitor();
+        Vector2 monitorAt = RaylibApi.GetMonitorPosition(monitor);
+        var kept = stored.KeptOn((int)monitorAt.X, (int)monitorAt.Y, RaylibApi.GetMonitorWidth(monitor), RaylibApi.GetMonitorHeight(monitor), MinWidth, MinHeight);
+        RaylibApi.SetWindowSize(kept.Width, kept.Height);
+        RaylibApi.SetWindowPosition(kept.X, kept.Y);
+        placement = kept with { Fullscreen = false };
+        if (kept.Fullscreen)
+        {
+            RaylibApi.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Notes the windowed place and size (fullscreen keeps the last windowed one) into the stored settings.</summary>
+    private void KeepPlacement()
+    {
+        if (!keepPlacement)
+        {
+            return;
+        }
+
+        bool fullscreen = RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!fullscreen)
+        {
+            placement = CurrentPlacement();
+        }
+
+        (placement with { Fullscreen = fullscreen }).Save(settings);
+    }
+
+    /// <summary>
+    /// The display went away under the game (the window killed from outside, the X server ended). Progress is
+    /// saved as it changes; the settings and the log are closed here, and the game ends without an error.
+    /// </summary>
+    private void EndWithoutDisplay()
+    {
+        // Nothing here may draw or free window resources: the connection they need is gone.
+        Runtime.Log.Warning("Window: the connection to the display was lost; the game ends here.");
+        if (keepPlacement)
+        {
+            (placement with { Fullscreen = false }).Save(settings);
+        }
+
+        settings.Save();
+        Runtime.Log.Dispose();
+        Environment.Exit(0);
     }
 }

@@ -27,4 +27,16 @@ public sealed class WindowHostOptions
     /// fixed 1/60 s, so a scripted run plays the same whatever the machine draws.
     /// </summary>
     public ScriptedInput? Script { get; init; }
+
+    /// <summary>Frames take a fixed 1/60 s even with the real mouse (a recorded run replays the same).</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>A layer over the input before the game sees it (a recorder).</summary>
+    public Func<IInputSource, IInputSource>? WrapInput { get; init; }
+
+    /// <summary>Writes the log to game.log in the data folder.</summary>
+    public bool LogToFile { get; init; } = true;
+
+    /// <summary>Opens where the last launch closed (place, size, fullscreen) and keeps this launch's for the next.</summary>
+    public bool KeepPlacement { get; init; }
 }

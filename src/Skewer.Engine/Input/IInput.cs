@@ -9,6 +9,12 @@ public interface IInput
     /// <summary>The pointer as it is, for the interface itself.</summary>
     PointerState RawPointer { get; }
 
+    /// <summary>The window has the player's attention; false while another window does.</summary>
+    bool Focused { get; }
+
+    /// <summary>The window lost the focus in this frame.</summary>
+    bool FocusWentAway { get; }
+
     bool KeyWentDown(Key key);
 
     bool KeyHeld(Key key);

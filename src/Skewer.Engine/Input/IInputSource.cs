@@ -19,6 +19,9 @@ public interface IInputSource
     /// <summary>Screen pixels, origin top-left, y down.</summary>
     Vector2 PointerPosition { get; }
 
+    /// <summary>The window has the keyboard and mouse (always true where there is no window).</summary>
+    bool Focused => true;
+
     bool KeyPressed(Key key);
 
     bool KeyHeld(Key key);

@@ -18,9 +18,16 @@ public sealed class InputState(IInputSource source) : IInput
 
     private int frame;
 
+    public bool Focused { get; private set; } = true;
+
+    public bool FocusWentAway { get; private set; }
+
     public void Poll()
     {
         Source.Poll(++frame);
+        bool focused = Source.Focused;
+        FocusWentAway = Focused && !focused;
+        Focused = focused;
         RawPointer = new PointerState(Source.PointerHeld, Source.PointerPressed, Source.PointerReleased, Source.PointerPosition);
 
         // Every new press starts as the game's; the interface claims it in its own phase of the frame.

@@ -15,6 +15,7 @@ public sealed class ScriptedInput : IInputSource
     private bool pressNext;
     private bool releaseNext;
     private Vector2 positionNext;
+    private bool focusedNext = true;
 
     public bool PointerHeld { get; private set; }
 
@@ -23,6 +24,8 @@ public sealed class ScriptedInput : IInputSource
     public bool PointerReleased { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
+
+    public bool Focused { get; private set; } = true;
 
     /// <summary>The finger touches at a point (screen pixels).</summary>
     public void Press(Vector2 position)
@@ -57,6 +60,9 @@ public sealed class ScriptedInput : IInputSource
         Release();
     }
 
+    /// <summary>The window loses (false) or regains (true) the focus, seen from the next poll.</summary>
+    public void SetFocus(bool focused) => focusedNext = focused;
+
     public void PressKey(Key key)
     {
         pressedNext.Add(key);
@@ -71,6 +77,7 @@ public sealed class ScriptedInput : IInputSource
         PointerPressed = pressNext;
         PointerReleased = releaseNext;
         PointerPosition = positionNext;
+        Focused = focusedNext;
         pressNext = false;
         releaseNext = false;
         pressedNow.Clear();

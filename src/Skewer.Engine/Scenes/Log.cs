@@ -2,8 +2,8 @@ namespace Skewer.Engine.Scenes;
 
 /// <summary>
 /// The game's log: plain lines with a level. Lines are kept in memory (tests read them) and
-/// written to game.log in the data folder when a file is attached. Never writes to stdout,
-/// which belongs to the command line's machine-readable output.
+/// written to game.log in the data folder, each after the local time, when a file is attached.
+/// Never writes to stdout, which belongs to the command line's machine-readable output.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -44,7 +44,7 @@ public sealed class Log : IDisposable
 
         try
         {
-            file?.WriteLine(entry.ToString());
+            file?.WriteLine(FileLine(entry, DateTime.Now));
         }
         catch (IOException)
         {
@@ -58,6 +58,10 @@ public sealed class Log : IDisposable
 
         Written?.Invoke(entry);
     }
+
+    /// <summary>A line of game.log: the local time to the millisecond, then the entry.</summary>
+    public static string FileLine(LogEntry entry, DateTime time) =>
+        time.ToString("yyyy-MM-dd HH:mm:ss.fff ", System.Globalization.CultureInfo.InvariantCulture) + entry;
 
     /// <summary>True when some line contains the text.</summary>
     public bool Contains(string text) => recent.Any(e => e.Message.Contains(text, StringComparison.Ordinal));

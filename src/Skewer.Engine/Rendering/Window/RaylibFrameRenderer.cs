@@ -37,6 +37,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
     {
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+        DrawBars(scene.GetSystem<RenderSettings>());
         DrawView(scene, Camera.MainOf(scene), Area, RaylibApi.GetRenderHeight(), withSky: true, withOverlays: true);
         if (screenPathThisFrame is not null)
         {
@@ -149,6 +150,25 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
         }
 
         pictureTextures.Clear();
+    }
+
+    /// <summary>
+    /// Beside or above a game area that does not fill the window: the scene's sky, a shade darker, so a
+    /// wide window or fullscreen looks meant rather than broken.
+    /// </summary>
+    private void DrawBars(RenderSettings settings)
+    {
+        int width = RaylibApi.GetScreenWidth();
+        int height = RaylibApi.GetScreenHeight();
+        if (Area.Width >= width && Area.Height >= height)
+        {
+            return;
+        }
+
+        const float Shade = 0.82f;
+        var top = RaylibPainter2D.ToRaylib(settings.SkyTop.Scaled(Shade));
+        var bottom = RaylibPainter2D.ToRaylib(settings.SkyHorizon.Scaled(Shade));
+        RaylibApi.DrawRectangleGradientV(0, 0, width, height, top, bottom);
     }
 
     private static void Export(Image image, string path)

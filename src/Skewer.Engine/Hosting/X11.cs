@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+
+namespace Skewer.Engine.Hosting;
+
+/// <summary>
+/// The little of Xlib the window host needs beside raylib: whether the display opens at all (raylib crashes
+/// when it does not), and a say in what happens when the display goes away under a running game.
+/// </summary>
+internal static partial class X11
+{
+    private const string Library = "libX11.so.6";
+
+    /// <summary>True when the display opens, or when this is not an X desktop (nothing to probe).</summary>
+    public static bool DisplayOpens()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return true;
+        }
+
+        try
+        {
+            nint display = XOpenDisplay(0);
+            if (display == 0)
+            {
+                return false;
+            }
+
+            _ = XCloseDisplay(display);
+            return true;
+        }
+        catch (DllNotFoundException)
+        {
+            // No Xlib here: let the window library find its own way (Wayland).
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Runs the handler when the connection to the display breaks (the window killed from outside, the X
+    /// server gone). Xlib ends the process when the handler returns, so the handler must finish everything.
+    /// </summary>
+    public static unsafe void OnConnectionLost(Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        connectionLost = handler;
+        try
+        {
+            _ = XSetIOErrorHandler(&ConnectionLost);
+        }
+        catch (DllNotFoundException)
+        {
+            connectionLost = null;
+        }
+    }
+
+    private static Action? connectionLost;
+
+    [UnmanagedCallersOnly]
+    private static int ConnectionLost(nint display)
+    {
+        connectionLost?.Invoke();
+        return 0;
+    }
+
+    [LibraryImport(Library)]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(Library)]
+    private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library)]
+    private static unsafe partial nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
+}
