@@ -12,7 +12,8 @@ namespace Skewer.App;
 /// <summary>
 /// The --autoplay run on the headless host: the bot plays level after level through the scripted finger,
 /// panels included. Each ended level prints one JSON line when the game moves on, and the run ends with
-/// the summary line. The run only watches the game to report; it never plays for the bot.
+/// the summary line. The run only watches the game to report; it never plays for the bot. A replay of a bot
+/// run goes through the same loop without the bot: its input comes from the file.
 /// </summary>
 internal static class AutoplayRun
 {
@@ -22,17 +23,17 @@ internal static class AutoplayRun
     /// <summary>Game time the bot has to take a panel's way on before the run moves on without it.</summary>
     private const float PanelTimeLimit = 60f;
 
-    public static int Run(HeadlessHost host, int? levels, int? maxFrames)
+    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true)
     {
         var runtime = host.Runtime;
         runtime.LoadScene(new GameScene());
-        var bot = new AutoPlayer(runtime, host.Input);
-        var tally = new Tally();
+        var bot = withBot ? new AutoPlayer(runtime, host.Input) : null;
+        var tally = new Tally(output);
         var level = LevelWatch.Begin(runtime);
         long frames = 0;
         while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames))
         {
-            bot.BeforeFrame(HeadlessHost.FrameTime);
+            bot?.BeforeFrame(HeadlessHost.FrameTime);
             int loadsBefore = runtime.SceneLoads;
             host.Step();
             frames++;
@@ -56,11 +57,11 @@ internal static class AutoplayRun
             }
         }
 
-        Console.WriteLine($"levels {tally.Ended} won {tally.Won} lost {tally.Lost}");
+        output.WriteLine($"levels {tally.Ended} won {tally.Won} lost {tally.Lost}");
         return 0;
     }
 
-    private sealed class Tally
+    private sealed class Tally(TextWriter output)
     {
         public int Ended { get; private set; }
 
@@ -81,7 +82,7 @@ internal static class AutoplayRun
             }
 
             int coins = SaveData.data.coins - level.CoinsAtStart;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0}}}"));
         }
     }

@@ -36,6 +36,12 @@ internal sealed record CommandLine
     /// <summary>The offline advert SDK's load latency in seconds, when given.</summary>
     public float? AdsLatency { get; init; }
 
+    /// <summary>Writes the run's seed, options and input to this file, frame by frame.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Plays a recorded run back on the headless host.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The usage text that `--help` prints.</summary>
     public static string Usage => CommandLineSyntax.HelpText();
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Skewer.App.CommandLineParsing;
 using Skewer.App.Demo;
+using Skewer.App.Replays;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Input;
 using Skewer.Engine.Platform;
@@ -18,7 +19,7 @@ internal static class Launcher
 {
     public static int Run(string[] args)
     {
-        var parsed = new CommandLineSyntax(Start).Root.Parse(args);
+        var parsed = new CommandLineSyntax(options => Start(options, args)).Root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
             return Refuse(CommandLineErrors.Describe(parsed));
@@ -35,7 +36,7 @@ internal static class Launcher
         return 2;
     }
 
-    private static int Start(CommandLine options)
+    private static int Start(CommandLine options, IReadOnlyList<string> args)
     {
         if (LaunchRules.Problem(options) is { } problem)
         {
@@ -44,7 +45,7 @@ internal static class Launcher
 
         try
         {
-            return Play(options);
+            return options.Replay is { } replay ? ReplayRun.Run(replay, options.DataDir, Console.Out) : Play(options, args);
         }
         catch (LevelFileException e)
         {
@@ -52,14 +53,14 @@ internal static class Launcher
             Console.Error.WriteLine($"Skewer: designed level {e.Message}");
             return 1;
         }
-        catch (NoDisplayException e)
+        catch (Exception e) when (e is NoDisplayException or ReplayFileException)
         {
             Console.Error.WriteLine($"Skewer: {e.Message}");
             return 2;
         }
     }
 
-    private static int Play(CommandLine options)
+    private static int Play(CommandLine options, IReadOnlyList<string> args)
     {
         // Synthesising the sounds (the theme most) takes a while: start it now, beside the host's and the levels' setup.
         _ = Task.Run(WarmSounds);
@@ -72,19 +73,22 @@ internal static class Launcher
         }
 
         int seed = options.Seed ?? Environment.TickCount;
+        using var recording = options.Record is { } file ? ReplayWriter.Start(file, seed, WithoutRecord(args), dataFolder) : null;
+        InputRecorder? recorder = null;
+        Func<IInputSource, IInputSource>? record = recording is null ? null : input => recorder = new InputRecorder(input, recording.Frame);
         if (options.Headless)
         {
-            using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true);
+            using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true, wrapInput: record);
+            recorder?.Screen = host.Runtime.Screen;
             Prepare(host.Runtime, options);
             if (options.Autoplay)
             {
-                return AutoplayRun.Run(host, options.Levels, options.Frames);
+                return AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out);
             }
 
             host.Runtime.LoadScene(StartScene(options));
-            int frames = options.Frames ?? 600;
-            host.Run(frames);
-            Console.WriteLine($"ran {host.Runtime.Time.FrameCount} frames, {host.Runtime.Time.StepCount} physics steps, {host.Runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
+            host.Run(options.Frames ?? 600);
+            ReportHeadlessRun(host.Runtime, seed, Console.Out);
             return 0;
         }
 
@@ -98,11 +102,14 @@ internal static class Launcher
             DevMode = options.Dev,
             ScreenshotPath = options.Screenshot,
             Script = finger,
+            FixedStep = recording is not null,
+            WrapInput = record,
 
             // A picture or a counted run is a tool's launch: it opens at the default size and leaves the player's window as it was.
             KeepPlacement = options.Screenshot is null && options.Frames is null,
         }))
         {
+            recorder?.Screen = window.Runtime.Screen;
             Prepare(window.Runtime, options);
             if (finger is not null)
             {
@@ -133,6 +140,29 @@ internal static class Launcher
         return 0;
     }
 
+    /// <summary>The closing line of a headless run that is not the bot's.</summary>
+    internal static void ReportHeadlessRun(Runtime runtime, int seed, TextWriter output) =>
+        output.WriteLine($"ran {runtime.Time.FrameCount} frames, {runtime.Time.StepCount} physics steps, {runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
+
+    /// <summary>The options a replay starts with: the run's own, less the recording.</summary>
+    private static string[] WithoutRecord(IReadOnlyList<string> args)
+    {
+        var kept = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--record")
+            {
+                i++;
+            }
+            else if (!args[i].StartsWith("--record=", StringComparison.Ordinal))
+            {
+                kept.Add(args[i]);
+            }
+        }
+
+        return [.. kept];
+    }
+
     private static void WarmSounds()
     {
         _ = GameSounds.Theme;
@@ -153,7 +183,7 @@ internal static class Launcher
     }
 
     /// <summary>What the launch asks of the game before its first scene.</summary>
-    private static void Prepare(Runtime runtime, CommandLine options)
+    internal static void Prepare(Runtime runtime, CommandLine options)
     {
         if (options.Level is int level)
         {
@@ -169,7 +199,7 @@ internal static class Launcher
     }
 
     /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
-    private static ISceneBuilder StartScene(CommandLine options) =>
+    internal static ISceneBuilder StartScene(CommandLine options) =>
         options.Demo ? new DemoScene() : options.EnemyShow is { } moment ? new EnemyShowcase(moment) : new GameScene();
 
 }

@@ -14,7 +14,8 @@ public sealed class HeadlessHost : IHost
     // Set for a host made on a throwaway data folder: the folder goes with the host.
     private string? ownedDataFolder;
 
-    public HeadlessHost(string dataFolder, int seed = 1, bool devMode = false, bool logToFile = false)
+    /// <param name="wrapInput">A layer over the scripted finger before the game sees it (a recorder, or a replay in its place).</param>
+    public HeadlessHost(string dataFolder, int seed = 1, bool devMode = false, bool logToFile = false, Func<IInputSource, IInputSource>? wrapInput = null)
     {
         Input = new ScriptedInput();
         Runtime = new Runtime(new RuntimeOptions
@@ -24,7 +25,7 @@ public sealed class HeadlessHost : IHost
             DevMode = devMode,
             Headless = true,
             LogToFile = logToFile,
-            Input = Input,
+            Input = wrapInput?.Invoke(Input) ?? Input,
         });
     }
 

@@ -60,9 +60,13 @@ internal sealed class CommandLineSyntax
 
     public Option<float?> AdsLatency { get; } = OptionKinds.Seconds("--ads-latency", "the offline advert SDK: seconds a load takes (default 1)");
 
+    public Option<string?> Record { get; } = OptionKinds.Path("--record", "FILE", "write the run's seed, options and input to FILE, frame by frame (a window run steps at 1/60 s)");
+
+    public Option<string?> Replay { get; } = OptionKinds.Path("--replay", "FILE", "play a recorded run back on the headless host to the same end (data in a fresh folder)");
+
     /// <summary>The game's options in the order help lists them.</summary>
     private IEnumerable<Option> Options =>
-        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, AdsFill, AdsLatency];
+        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, AdsFill, AdsLatency, Record, Replay];
 
     /// <summary>The text `--help` prints.</summary>
     public static string HelpText()
@@ -87,5 +91,7 @@ internal sealed class CommandLineSyntax
         Screenshot = parsed.GetValue(Screenshot),
         AdsFill = parsed.GetValue(AdsFill),
         AdsLatency = parsed.GetValue(AdsLatency),
+        Record = parsed.GetValue(Record),
+        Replay = parsed.GetValue(Replay),
     };
 }

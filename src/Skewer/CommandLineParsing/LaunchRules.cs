@@ -17,6 +17,11 @@ internal static class LaunchRules
             return "--screenshot needs the window; the headless host draws nothing";
         }
 
+        if (options.Replay is not null && options with { Replay = null, DataDir = null } != new CommandLine())
+        {
+            return "--replay takes the run's options from its file; only --data-dir goes with it";
+        }
+
         return null;
     }
 }

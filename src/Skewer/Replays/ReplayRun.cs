@@ -1,0 +1,65 @@
+using Skewer.Engine.Hosting;
+using Skewer.Engine.Input;
+using Skewer.Engine.Platform;
+
+namespace Skewer.App.Replays;
+
+/// <summary>
+/// `--replay FILE`: the recorded run again on the headless host, from the progress it started with, with the
+/// same seed and options and the recorded input in place of the finger (and of the bot). A bot run prints
+/// its level lines again; every run ends at the recorded frame.
+/// </summary>
+internal static class ReplayRun
+{
+    public static int Run(string file, string? dataDir, TextWriter output)
+    {
+        var replay = Replay.Read(file);
+        var (options, problem) = CommandLine.Parse(replay.Args);
+        if (options is null)
+        {
+            throw new ReplayFileException($"{file} holds options this game does not take: {problem}");
+        }
+
+        if (replay.Version != GameVersion.Number)
+        {
+            Console.Error.WriteLine($"Skewer: {file} was recorded by version {replay.Version} and may play differently on {GameVersion.Number}");
+        }
+
+        string folder = dataDir ?? Directory.CreateTempSubdirectory("skewer-replay-").FullName;
+        using var folderLock = DataFolderLock.TryTake(folder)
+            ?? throw new ReplayFileException($"another copy of the game is running on the data folder {folder}");
+        foreach (string name in ReplayFields.StartFiles)
+        {
+            string path = Path.Combine(folder, name);
+            if (File.Exists(path))
+            {
+                // A replay would overwrite the progress it found: it needs a folder of its own.
+                throw new ReplayFileException($"the replay needs a data folder without progress or settings; {path} exists");
+            }
+
+            if (replay.Files.TryGetValue(name, out var bytes))
+            {
+                File.WriteAllBytes(path, bytes);
+            }
+        }
+
+        var input = new InputReplay(replay.Frames);
+        using var host = new HeadlessHost(folder, replay.Seed, options.Dev, logToFile: true, wrapInput: _ => input);
+        input.Screen = host.Runtime.Screen;
+        Launcher.Prepare(host.Runtime, options);
+        // Only the headless bot run watches levels (and restarts a stuck one); a window run was one long scene.
+        if (options.Autoplay && options.Headless)
+        {
+            AutoplayRun.Run(host, options.Levels, replay.LastFrame, output, withBot: false);
+        }
+        else
+        {
+            host.Runtime.LoadScene(Launcher.StartScene(options));
+            host.Run(replay.LastFrame);
+            Launcher.ReportHeadlessRun(host.Runtime, replay.Seed, output);
+        }
+
+        output.WriteLine($"replayed {host.Runtime.Time.FrameCount} of {replay.LastFrame} frames; the run's data folder is {folder}");
+        return 0;
+    }
+}

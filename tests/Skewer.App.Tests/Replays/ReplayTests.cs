@@ -1,0 +1,89 @@
+using Skewer.App.Replays;
+
+namespace Skewer.App.Tests.Replays;
+
+/// <summary>A recorded run is a file a developer can run: played back, it ends in the same state.</summary>
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
+
+    private string File(string name) => Path.Combine(folder, name);
+
+    [Fact]
+    public void A_recorded_bot_run_of_two_levels_replays_to_the_same_record_and_the_same_level_lines()
+    {
+        Directory.CreateDirectory(folder);
+        var recorded = SkewerProcess.Run(
+            "--headless", "--autoplay", "--levels", "2", "--seed", "5", "--data-dir", File("played"), "--record", File("run.replay"));
+        Assert.Equal(0, recorded.Code);
+
+        var replayed = SkewerProcess.Run("--replay", File("run.replay"), "--data-dir", File("replayed"));
+
+        Assert.Equal((0, string.Empty), (replayed.Code, replayed.Error));
+        Assert.Equal(LevelLines(recorded.Output), LevelLines(replayed.Output));
+        Assert.Equal(3, LevelLines(replayed.Output).Length);
+        Assert.Equal(
+            System.IO.File.ReadAllBytes(File("played/player.dat")),
+            System.IO.File.ReadAllBytes(File("replayed/player.dat")));
+    }
+
+    [Fact]
+    public void A_replay_starts_from_the_progress_the_run_started_from_and_never_over_a_players_own()
+    {
+        Directory.CreateDirectory(folder);
+        Assert.Equal(0, SkewerProcess.Run("--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", File("played")).Code);
+        var recorded = SkewerProcess.Run(
+            "--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", File("played"), "--record", File("second.replay"));
+
+        var replayed = SkewerProcess.Run("--replay", File("second.replay"), "--data-dir", File("fresh"));
+        var overProgress = SkewerProcess.Run("--replay", File("second.replay"), "--data-dir", File("played"));
+
+        Assert.StartsWith("{\"level\":1,", recorded.Output, StringComparison.Ordinal);
+        Assert.Equal(LevelLines(recorded.Output), LevelLines(replayed.Output));
+        Assert.Equal(2, overProgress.Code);
+        Assert.Contains("the replay needs a data folder without progress or settings", overProgress.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "line 0 is not a replay line: the file is empty")]
+    [InlineData("{\"level\":0}", "line 1 is not a replay line: this is not a replay of format 1")]
+    [InlineData("not json", "line 1 is not a replay line")]
+    [InlineData(Header + "\n{\"f\":1,\"held\":true}", "line 2 is not a replay line")]
+    [InlineData(Header + "\n" + Frame + "\"Banana\"" + FrameEnd, "line 2 is not a replay line: 'Banana' is not a key")]
+    public void A_file_that_is_not_a_replay_is_refused_naming_the_line(string text, string reason)
+    {
+        Directory.CreateDirectory(folder);
+        System.IO.File.WriteAllText(File("bad.replay"), text);
+
+        var error = Assert.Throws<ReplayFileException>(() => Replay.Read(File("bad.replay")));
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Replay_takes_no_other_options_than_a_data_folder()
+    {
+        Assert.Equal(
+            "--replay takes the run's options from its file; only --data-dir goes with it",
+            CommandLine.Parse(["--replay", "a.replay", "--seed", "3"]).Error);
+        Assert.Null(CommandLine.Parse(["--replay", "a.replay", "--data-dir", "d"]).Error);
+    }
+
+    private const string Header = "{\"replay\":1,\"version\":\"0\",\"seed\":1,\"args\":[],\"files\":{}}";
+
+    private const string Frame = "{\"f\":1,\"held\":false,\"down\":false,\"up\":false,\"x\":0,\"y\":0,\"focus\":true,\"keysDown\":[";
+
+    private const string FrameEnd = "],\"keysHeld\":[],\"w\":540,\"h\":960}";
+
+    private static string[] LevelLines(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(line => line.StartsWith("{\"level\"", StringComparison.Ordinal) || line.StartsWith("levels ", StringComparison.Ordinal))
+            .ToArray();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
