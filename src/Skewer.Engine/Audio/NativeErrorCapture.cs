@@ -12,6 +12,9 @@ internal static partial class NativeErrorCapture
     private const int StandardError = 2;
     private const int WriteOnly = 1;
 
+    // The error stream is one per process: two captures at once would take each other's text.
+    private static readonly Lock Gate = new();
+
     /// <summary>Runs the action with the error stream sent to a file; returns what was written there.</summary>
     public static string Around(Action action)
     {
@@ -22,6 +25,14 @@ internal static partial class NativeErrorCapture
             return string.Empty;
         }
 
+        lock (Gate)
+        {
+            return CaptureToFile(action);
+        }
+    }
+
+    private static string CaptureToFile(Action action)
+    {
         string path = Path.GetTempFileName();
         int saved = -1;
         try

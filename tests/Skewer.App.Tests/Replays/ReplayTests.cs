@@ -5,38 +5,36 @@ namespace Skewer.App.Tests.Replays;
 /// <summary>A recorded run is a file a developer can run: played back, it ends in the same state.</summary>
 public sealed class ReplayTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
-
-    private string File(string name) => Path.Combine(folder, name);
+    private readonly TemporaryFolder temp = new();
 
     [Fact]
     public void A_recorded_bot_run_of_two_levels_replays_to_the_same_record_and_the_same_level_lines()
     {
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(temp.Path);
         var recorded = SkewerProcess.Run(
-            "--headless", "--autoplay", "--levels", "2", "--seed", "5", "--data-dir", File("played"), "--record", File("run.replay"));
+            "--headless", "--autoplay", "--levels", "2", "--seed", "5", "--data-dir", temp["played"], "--record", temp["run.replay"]);
         Assert.Equal(0, recorded.Code);
 
-        var replayed = SkewerProcess.Run("--replay", File("run.replay"), "--data-dir", File("replayed"));
+        var replayed = SkewerProcess.Run("--replay", temp["run.replay"], "--data-dir", temp["replayed"]);
 
         Assert.Equal((0, string.Empty), (replayed.Code, replayed.Error));
         Assert.Equal(LevelLines(recorded.Output), LevelLines(replayed.Output));
         Assert.Equal(3, LevelLines(replayed.Output).Length);
         Assert.Equal(
-            System.IO.File.ReadAllBytes(File("played/player.dat")),
-            System.IO.File.ReadAllBytes(File("replayed/player.dat")));
+            System.IO.File.ReadAllBytes(temp["played/player.dat"]),
+            System.IO.File.ReadAllBytes(temp["replayed/player.dat"]));
     }
 
     [Fact]
     public void A_replay_starts_from_the_progress_the_run_started_from_and_never_over_a_players_own()
     {
-        Directory.CreateDirectory(folder);
-        Assert.Equal(0, SkewerProcess.Run("--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", File("played")).Code);
+        Directory.CreateDirectory(temp.Path);
+        Assert.Equal(0, SkewerProcess.Run("--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", temp["played"]).Code);
         var recorded = SkewerProcess.Run(
-            "--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", File("played"), "--record", File("second.replay"));
+            "--headless", "--autoplay", "--levels", "1", "--seed", "2", "--data-dir", temp["played"], "--record", temp["second.replay"]);
 
-        var replayed = SkewerProcess.Run("--replay", File("second.replay"), "--data-dir", File("fresh"));
-        var overProgress = SkewerProcess.Run("--replay", File("second.replay"), "--data-dir", File("played"));
+        var replayed = SkewerProcess.Run("--replay", temp["second.replay"], "--data-dir", temp["fresh"]);
+        var overProgress = SkewerProcess.Run("--replay", temp["second.replay"], "--data-dir", temp["played"]);
 
         Assert.StartsWith("{\"level\":1,", recorded.Output, StringComparison.Ordinal);
         Assert.Equal(LevelLines(recorded.Output), LevelLines(replayed.Output));
@@ -52,10 +50,10 @@ public sealed class ReplayTests : IDisposable
     [InlineData(Header + "\n" + Frame + "\"Banana\"" + FrameEnd, "line 2 is not a replay line: 'Banana' is not a key")]
     public void A_file_that_is_not_a_replay_is_refused_naming_the_line(string text, string reason)
     {
-        Directory.CreateDirectory(folder);
-        System.IO.File.WriteAllText(File("bad.replay"), text);
+        Directory.CreateDirectory(temp.Path);
+        System.IO.File.WriteAllText(temp["bad.replay"], text);
 
-        var error = Assert.Throws<ReplayFileException>(() => Replay.Read(File("bad.replay")));
+        var error = Assert.Throws<ReplayFileException>(() => Replay.Read(temp["bad.replay"]));
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
@@ -79,11 +77,5 @@ public sealed class ReplayTests : IDisposable
             .Where(line => line.StartsWith("{\"level\"", StringComparison.Ordinal) || line.StartsWith("levels ", StringComparison.Ordinal))
             .ToArray();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => temp.Dispose();
 }

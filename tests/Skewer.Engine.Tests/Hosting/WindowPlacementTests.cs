@@ -6,19 +6,19 @@ namespace Skewer.Engine.Tests.Hosting;
 /// <summary>The window opens where the last launch left it, and always where the player can reach it.</summary>
 public sealed class WindowPlacementTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder temp = new();
 
     [Fact]
     public void A_placement_is_kept_across_a_launch_and_a_first_launch_has_none()
     {
-        using (var first = new HeadlessHost(folder))
+        using (var first = new HeadlessHost(temp.Path))
         {
             var settings = StoredSettings.Of(first.Runtime);
             Assert.Null(WindowPlacement.Load(settings));
             new WindowPlacement(-40, 25, 700, 1000, Fullscreen: true).Save(settings);
         }
 
-        using var second = new HeadlessHost(folder);
+        using var second = new HeadlessHost(temp.Path);
         Assert.Equal(new WindowPlacement(-40, 25, 700, 1000, true), WindowPlacement.Load(StoredSettings.Of(second.Runtime)));
     }
 
@@ -35,11 +35,5 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(new WindowPlacement(ex, ey, ew, eh, false), kept);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => temp.Dispose();
 }

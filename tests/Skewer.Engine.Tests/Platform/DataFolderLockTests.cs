@@ -5,36 +5,30 @@ namespace Skewer.Engine.Tests.Platform;
 /// <summary>One copy of the game per data folder, so two copies never overwrite each other's progress.</summary>
 public sealed class DataFolderLockTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder temp = new();
 
     [Fact]
     public void A_second_taker_is_refused_until_the_first_lets_go()
     {
-        var first = DataFolderLock.TryTake(folder);
+        var first = DataFolderLock.TryTake(temp.Path);
         Assert.NotNull(first);
-        Assert.Null(DataFolderLock.TryTake(folder));
+        Assert.Null(DataFolderLock.TryTake(temp.Path));
 
         first.Dispose();
-        using var second = DataFolderLock.TryTake(folder);
+        using var second = DataFolderLock.TryTake(temp.Path);
         Assert.NotNull(second);
     }
 
     [Fact]
     public void Other_folders_are_not_held_and_a_missing_folder_is_made()
     {
-        using var held = DataFolderLock.TryTake(folder);
-        string other = Path.Combine(folder, "nested", "other");
+        using var held = DataFolderLock.TryTake(temp.Path);
+        string other = Path.Combine(temp.Path, "nested", "other");
 
         using var elsewhere = DataFolderLock.TryTake(other);
         Assert.NotNull(elsewhere);
         Assert.True(Directory.Exists(other));
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => temp.Dispose();
 }
