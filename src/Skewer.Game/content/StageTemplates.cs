@@ -22,7 +22,7 @@ public static class StageTemplates
     public static readonly float WallHeight = 12f;
 
     /// <summary>What the camera looks at: the middle of the enemies' field.</summary>
-    public static readonly Vector3 ForwardAt = new(0f, 1.5f, 24f);
+    public static readonly Vector3 ForwardAt = new(0f, 1f, 20f);
 
     /// <summary>Where the player stands at a stage built at the origin.</summary>
     public static Vector3 ViewingPoint => LostWallAt + RouteShaper.ViewingOffset;
@@ -80,7 +80,7 @@ public static class StageTemplates
         StagePhysics.Solid(ground.SceneObject, new(w, 2f, 54f));
         MeshPart.Add(scene, t, "Plinth", new(0f, -2.6f, 19f), Primitives.BevelledBox(new(w + 1.2f, 1.6f, 55f), 0.3f), palette.GroundEdge);
         // The route lands on the viewing point from 3 below it: the perch stays under that dip so the camera never enters it.
-        MeshPart.Add(scene, t, "Perch", new(0f, 0.8f, -5.7f), Primitives.BevelledBox(new(4.5f, 3.6f, 4.5f), 0.35f), palette.Perch);
+        MeshPart.Add(scene, t, "Perch", new(0f, 0.8f, RouteShaper.ViewingOffset.Z), Primitives.BevelledBox(new(4.5f, 3.6f, 4.5f), 0.35f), palette.Perch);
 
         var lostWall = scene.Create("LostWall", t);
         lostWall.Transform.LocalPosition = LostWallAt;

@@ -10,7 +10,7 @@ namespace Skewer.Game.Flow;
 public static class RouteShaper
 {
     /// <summary>The viewing point of a stage, from its lost wall: above it and behind it.</summary>
-    public static readonly Vector3 ViewingOffset = new(0f, 4.1f, -5.7f);
+    public static readonly Vector3 ViewingOffset = new(0f, 4.1f, -7.7f);
 
     /// <summary>How far the apex lies above the higher of the two ends.</summary>
     public const float ApexHeight = 12f;

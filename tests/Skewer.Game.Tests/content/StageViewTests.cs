@@ -30,9 +30,9 @@ public sealed class StageViewTests
                 var blockers = blocks.Where(b => !Own(b.Transform, stage)).ToList();
                 foreach (var (what, target) in Targets(stage))
                 {
-                    foreach (var b in blockers.Where(b => Crosses(b, eye, target)))
+                    foreach (var b in blockers.Where(b => SightLines.CrossesBox(b, eye, target)))
                     {
-                        hidden.Add($"level {level} {stage.SceneObject.Name}: {what} hidden by {Trail(b.Transform)}");
+                        hidden.Add($"level {level} {stage.SceneObject.Name}: {what} hidden by {SightLines.Trail(b.Transform)}");
                     }
                 }
             }
@@ -79,53 +79,4 @@ public sealed class StageViewTests
 
         return true;
     }
-
-    private static bool Crosses(MeshRenderer block, Vector3 from, Vector3 to)
-    {
-        if (!block.SceneObject.ActiveSelf || block.mesh is null)
-        {
-            return false;
-        }
-
-        var (min, max) = block.mesh.Bounds;
-        var m = block.Transform.LocalToWorld;
-        var lo = new Vector3(float.MaxValue);
-        var hi = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var c = Vector3.Transform(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z), m);
-            lo = Vector3.Min(lo, c);
-            hi = Vector3.Max(hi, c);
-        }
-
-        // Stop short of the target, so what stands right against it does not count.
-        var d = to - from;
-        float length = d.Length() - 0.5f;
-        d = Vector3.Normalize(d);
-        float enter = 0f;
-        float leave = length;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = from[axis];
-            float dir = d[axis];
-            if (MathF.Abs(dir) < 1e-6f)
-            {
-                if (o < lo[axis] || o > hi[axis])
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float t1 = (lo[axis] - o) / dir;
-            float t2 = (hi[axis] - o) / dir;
-            enter = MathF.Max(enter, MathF.Min(t1, t2));
-            leave = MathF.Min(leave, MathF.Max(t1, t2));
-        }
-
-        return enter <= leave;
-    }
-
-    private static string Trail(Transform t) => t.Parent is null ? t.SceneObject.Name : $"{Trail(t.Parent)}/{t.SceneObject.Name}";
 }
