@@ -27,12 +27,6 @@ internal static class EnemyTemplates
 
     private static SceneObject? Build(Runtime runtime, string kind, int armour)
     {
-        // Throwers need their projectile; until they exist such enemies are left out with a warning.
-        if (kind != "walker")
-        {
-            return null;
-        }
-
         var options = armour == 0
             ? EnemyOptions.Plain
             : new EnemyOptions
@@ -40,7 +34,17 @@ internal static class EnemyTemplates
                 Name = $"Enemy armour {armour}",
                 Armour = ArmouredSegments.ToDictionary(segment => segment, _ => armour),
             };
-        var template = EnemyTemplate.Build(runtime.Templates, options);
+        var template = kind switch
+        {
+            "walker" => EnemyTemplate.Build(runtime.Templates, options),
+            "thrower" => ThrowerTemplate.Build(runtime, options with { Name = armour == 0 ? "Thrower" : $"Thrower armour {armour}" }),
+            _ => null,
+        };
+        if (template is null)
+        {
+            return null;
+        }
+
         template.SetActive(false);
         return template;
     }

@@ -76,6 +76,9 @@ public sealed class Enemy : Component
     /// <summary>Segment name → material slot of the body mesh.</summary>
     public IReadOnlyDictionary<string, int> MaterialSlots => materialDict;
 
+    /// <summary>Held still by the tutorial (between Freeze and Unfreeze).</summary>
+    public bool IsFrozen => frozen;
+
     /// <summary>The body's parts by name, as the template recorded them.</summary>
     public EnemyParts? Parts => parts ??= GetComponent<EnemyParts>();
 

@@ -177,6 +177,7 @@ public sealed class EnemyManager : Component, Platform, IEnemyStage
             if (result == CheckResult.Cleared)
             {
                 won = true;
+                Projectile.BurstAllUnder(Transform);
                 FindObjectOfType<GameManager>()?.CheckWin();
                 yield break;
             }

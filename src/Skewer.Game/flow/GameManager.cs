@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.CameraRig;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
 
@@ -12,7 +13,7 @@ namespace Skewer.Game.Flow;
 /// at the restart point, eases the camera's framing, moves the player on when a stage is cleared and carries
 /// out the won and lost sequences. A fresh one comes with every loading of the game scene.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, ILevelLoss
 {
     /// <summary>Designed levels; the level number is the index. Entries at boss positions are empty: never played.</summary>
     public SceneObject?[] levels = [];

@@ -1,5 +1,5 @@
 using Skewer.Engine.Scenes;
-using Skewer.Game.Flow;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Tests.Flow;
 

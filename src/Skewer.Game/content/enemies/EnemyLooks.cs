@@ -21,6 +21,9 @@ public static class EnemyLooks
 
     public static readonly Material BossSkin = new("BossSkin", Color.FromHex("#7E3FD6"));
 
+    /// <summary>A thrower is told apart from the walkers at a glance: blue against their red, by brightness too.</summary>
+    public static readonly Material ThrowerSkin = new("ThrowerSkin", Color.FromHex("#2E86C1"));
+
     /// <summary>The flash when an armour layer breaks.</summary>
     public static readonly Color Spark = Color.FromHex("#FFF4C2");
 
@@ -36,6 +39,9 @@ public static class EnemyLooks
         new("Armour2", Color.FromHex("#7C8691")),
         new("Armour3", Color.FromHex("#525B66")),
     ];
+
+    /// <summary>The unlocked looks with another skin at index 0; the armour stays steel.</summary>
+    public static Material[] UnlockedWith(Material skin) => [skin, .. Unlocked[1..]];
 
     public static readonly Material[] Locked =
     [

@@ -1,3 +1,5 @@
+using Skewer.Engine.Rendering;
+
 namespace Skewer.Game.Content;
 
 /// <summary>What makes one enemy template differ from the plain one.</summary>
@@ -12,6 +14,12 @@ public sealed record EnemyOptions
     public bool Boss { get; init; }
 
     public float Speed { get; init; } = EnemyClips.WalkSpeed;
+
+    /// <summary>Walks at the lost wall when its stage starts; a thrower stands where it was put.</summary>
+    public bool Walks { get; init; } = true;
+
+    /// <summary>The unlocked skin, when it is not the plain enemy's or the boss's.</summary>
+    public Material? Skin { get; init; }
 
     public string Name { get; init; } = "Enemy";
 }

@@ -9,7 +9,7 @@ using Skewer.Game.Enemies;
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// Builds an enemy template: the root tagged "Enemy" with <see cref="Enemy"/>, <see cref="EnemyMove"/> and
+/// Builds an enemy template: the root tagged "Enemy" with <see cref="Enemy"/>, <see cref="EnemyMove"/> (walkers only) and
 /// <see cref="EnemyParts"/>; under it the animated skeleton the muscles follow, the puppet with the hips
 /// (tagged "Hips") and the 14 segments below, and the visible model with the animator and the one body
 /// mesh, carried part by part by the segments. The game reads these through <see cref="EnemyParts"/>.
@@ -33,8 +33,11 @@ public static class EnemyTemplate
         var model = scene.Create("Model", root.Transform);
 
         var enemy = root.AddComponent<Enemy>();
-        var move = root.AddComponent<EnemyMove>();
-        move.speed = options.Speed;
+        if (options.Walks)
+        {
+            root.AddComponent<EnemyMove>().speed = options.Speed;
+        }
+
         var parts = root.AddComponent<EnemyParts>();
 
         var puppet = puppetObject.AddComponent<Puppet>();
@@ -49,8 +52,9 @@ public static class EnemyTemplate
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = EnemyBodyMesh.Build();
         renderer.castsBlobShadow = true;
+        var skinMaterial = options.Skin ?? (options.Boss ? EnemyLooks.BossSkin : EnemyLooks.Skin);
         renderer.materials = Enumerable.Range(0, EnemyBodyMesh.SlotCount)
-            .Select(slot => slot == EnemyBodyMesh.BeltSlot ? EnemyLooks.Belt : options.Boss ? EnemyLooks.BossSkin : EnemyLooks.Skin)
+            .Select(slot => slot == EnemyBodyMesh.BeltSlot ? EnemyLooks.Belt : skinMaterial)
             .ToArray();
         var skin = model.AddComponent<RigidSkin>();
         skin.bones = Enumerable.Range(0, EnemyBodyMesh.SlotCount).Select(slot => (Transform?)segments[EnemyBodyMesh.BoneOfSlot(slot)]).ToArray();
@@ -61,7 +65,7 @@ public static class EnemyTemplate
         enemy.anim = animator;
         enemy.smr = renderer;
         enemy.lockedMaterials = EnemyLooks.Locked;
-        enemy.unlockedMaterials = EnemyLooks.Unlocked;
+        enemy.unlockedMaterials = options.Skin is { } own ? EnemyLooks.UnlockedWith(own) : EnemyLooks.Unlocked;
         enemy.bossMaterial = EnemyLooks.BossSkin;
         enemy.deadMaterial = EnemyLooks.Dead;
         enemy.LeftArm = segments["Arm.L"].SceneObject.GetComponent<Bodypart>();

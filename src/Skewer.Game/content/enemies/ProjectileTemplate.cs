@@ -1,0 +1,78 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// The thrower's projectile, built once per launch: a glowing fireball the crosshair can lock (a solid
+/// sphere on a kinematic body, tagged "Projectile") and the burst it leaves when it goes off.
+/// </summary>
+public static class ProjectileTemplate
+{
+    /// <summary>Flight speed: from a thrower at the back of a stage it takes about five seconds to get through.</summary>
+    public const float Speed = 5f;
+
+    /// <summary>Big enough to lock while it flies, small enough to read as thrown.</summary>
+    public const float Diameter = 0.9f;
+
+    public static readonly Material Fireball = new("Fireball", Color.FromHex("#FF7A1A")) { Emission = Color.FromHex("#C83C00") };
+
+    public static readonly Material LockedFireball = new("FireballLocked", Color.FromHex("#FFF1A8")) { Emission = Color.FromHex("#E0B040") };
+
+    /// <summary>The launch's projectile template (inactive in the template store).</summary>
+    public static SceneObject Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.Get(() => new Built(Build(runtime.Templates))).Template;
+    }
+
+    public static SceneObject Build(Scene store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var root = store.Create("Projectile");
+        root.Tag = "Projectile";
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        root.AddComponent<SphereCollider>().radius = Diameter * 0.5f;
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.mesh = Primitives.Sphere(Diameter, 8, 6);
+        renderer.Material = Fireball;
+        renderer.castsBlobShadow = true;
+
+        var projectile = root.AddComponent<Projectile>();
+        projectile.speed = Speed;
+        projectile.lockedMaterial = LockedFireball;
+        projectile.explosionPrefab = Burst(store);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A chunky burst of flame and soot that removes itself when its pieces are gone.</summary>
+    private static SceneObject Burst(Scene store)
+    {
+        var o = store.Create("ProjectileBurst");
+        AddBurst(o, Color.FromHex("#FF9A2E"), 22, 0.22f, 7f);
+        var soot = store.Create("Soot", o.Transform);
+        AddBurst(soot, Color.FromHex("#4A4040"), 10, 0.18f, 4f);
+        return o;
+    }
+
+    private static void AddBurst(SceneObject o, Color color, int count, float size, float speed)
+    {
+        var burst = o.AddComponent<ParticleBurst>();
+        burst.color = color;
+        burst.count = count;
+        burst.size = size;
+        burst.speed = speed;
+        burst.spread = 180f;
+        burst.gravity = 6f;
+        burst.lifetime = 0.7f;
+        burst.destroyWhenDone = true;
+    }
+
+    private sealed record Built(SceneObject Template);
+}
