@@ -27,7 +27,13 @@ public sealed class LostWallViewTests
         var hidden = new List<string>();
         for (int level = 0; level < levels.Length; level++)
         {
-            foreach (var stage in levels[level].Transform.Find("PlatformManager")!.Children)
+            // Boss positions have no designed level.
+            if (levels[level] is not { } template)
+            {
+                continue;
+            }
+
+            foreach (var stage in template.Transform.Find("PlatformManager")!.Children)
             {
                 var manager = stage.SceneObject.GetComponent<EnemyManager>()!;
                 var eye = PlatformManager.ViewingPoint(manager)!.Value + GameScene.CameraOffset;
