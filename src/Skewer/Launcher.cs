@@ -11,6 +11,7 @@ using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
+using Skewer.Game.UI;
 
 namespace Skewer.App;
 
@@ -51,6 +52,11 @@ internal static class Launcher
         {
             // A designed level with a mistake stops the start with one line naming the file and field.
             Console.Error.WriteLine($"Skewer: designed level {e.Message}");
+            return 1;
+        }
+        catch (ThemeTableException e)
+        {
+            Console.Error.WriteLine($"Skewer: {e.Message}");
             return 1;
         }
         catch (Exception e) when (e is NoDisplayException or ReplayFileException)

@@ -2,9 +2,21 @@ using Skewer.Engine.Rendering;
 
 namespace Skewer.Game.Content;
 
-/// <summary>The stages' shared materials: a warm floor, darker walls, saturated props, scenery that fades into the fog.</summary>
+/// <summary>
+/// The stages' shared materials: a warm floor, darker walls, saturated props, scenery that fades into the fog;
+/// and the materials of each theme that the theme components put on the stages' tops, sides and walls.
+/// </summary>
 public sealed class StagePalette
 {
+    public StagePalette()
+    {
+        var themes = ThemePalettes.All;
+        Skies = themes.Select(t => new SkyMaterial("Sky" + t.Name, t.SkyTop, t.SkyHorizon)).ToArray();
+        GroundThemes = themes.Select(t => new Material("Ground" + t.Name, t.Ground)).ToArray();
+        GroundEdgeThemes = themes.Select(t => new Material("GroundEdge" + t.Name, t.GroundEdge)).ToArray();
+        WallThemes = themes.Select(t => new Material("Wall" + t.Name, t.Wall)).ToArray();
+    }
+
     public Material Ground { get; } = new("Ground", Color.FromHex("#E9C98F"));
 
     public Material GroundEdge { get; } = new("GroundEdge", Color.FromHex("#C49A62"));
@@ -26,4 +38,22 @@ public sealed class StagePalette
     public Material Distant { get; } = new("Distant", Color.FromHex("#B7B3C9"));
 
     public Material Path { get; } = new("Path", Color.FromHex("#F2DDB0"));
+
+    /// <summary>Bricks of the boss stage's win box; coloured by the theme.</summary>
+    public Material Brick { get; } = new("Brick", Color.FromHex("#B5654A"));
+
+    /// <summary>Sticks of the stages' flags; the theme gives them the foliage's colour.</summary>
+    public Material FlagStick { get; } = new("FlagStick", Color.FromHex("#5FAE5B"));
+
+    /// <summary>The sky of each theme.</summary>
+    public SkyMaterial[] Skies { get; }
+
+    /// <summary>A stage's top in each theme.</summary>
+    public Material[] GroundThemes { get; }
+
+    /// <summary>A stage's sides in each theme.</summary>
+    public Material[] GroundEdgeThemes { get; }
+
+    /// <summary>The walls in each theme.</summary>
+    public Material[] WallThemes { get; }
 }

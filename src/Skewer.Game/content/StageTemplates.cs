@@ -64,6 +64,7 @@ public static class StageTemplates
         ArgumentNullException.ThrowIfNull(palette);
         var wall = MeshPart.Add(scene, stage, name, localPosition, Primitives.BevelledBox(size, 0.25f), palette.Wall);
         wall.SceneObject.Tag = "Wall";
+        StageThemes.OnWall(wall, palette);
         StagePhysics.Solid(wall.SceneObject, size);
         MeshPart.Add(scene, wall, "Trim", new(0f, (size.Y * 0.5f) + 0.3f, 0f), Primitives.BevelledBox(new(size.X + 0.6f, 0.6f, size.Z + 0.6f), 0.2f), palette.WallTrim);
         return wall;
@@ -78,9 +79,10 @@ public static class StageTemplates
 
         var ground = MeshPart.Add(scene, t, "Ground", new(0f, -1f, 19f), Primitives.BevelledBox(new(w, 2f, 54f), 0.4f), palette.Ground);
         StagePhysics.Solid(ground.SceneObject, new(w, 2f, 54f));
-        MeshPart.Add(scene, t, "Plinth", new(0f, -2.6f, 19f), Primitives.BevelledBox(new(w + 1.2f, 1.6f, 55f), 0.3f), palette.GroundEdge);
+        var plinth = MeshPart.Add(scene, t, "Plinth", new(0f, -2.6f, 19f), Primitives.BevelledBox(new(w + 1.2f, 1.6f, 55f), 0.3f), palette.GroundEdge);
         // The route lands on the viewing point from 3 below it: the perch stays under that dip so the camera never enters it.
-        MeshPart.Add(scene, t, "Perch", new(0f, 0.8f, RouteShaper.ViewingOffset.Z), Primitives.BevelledBox(new(4.5f, 3.6f, 4.5f), 0.35f), palette.Perch);
+        var perch = MeshPart.Add(scene, t, "Perch", new(0f, 0.8f, RouteShaper.ViewingOffset.Z), Primitives.BevelledBox(new(4.5f, 3.6f, 4.5f), 0.35f), palette.Perch);
+        StageThemes.OnPlatform(stage, palette, main: ground, sideA: plinth, sideB: perch);
 
         var lostWall = scene.Create("LostWall", t);
         lostWall.Transform.LocalPosition = LostWallAt;
@@ -115,7 +117,8 @@ public static class StageTemplates
         {
             for (int side = -1; side <= 1; side += 2)
             {
-                MeshPart.Add(scene, scenery, "SideWall", new(side * (edge + 1.5f), style.SideWalls * 0.5f, 30f), Primitives.BevelledBox(new(1.4f, style.SideWalls, 26f), 0.25f), palette.Wall);
+                var sideWall = MeshPart.Add(scene, scenery, "SideWall", new(side * (edge + 1.5f), style.SideWalls * 0.5f, 30f), Primitives.BevelledBox(new(1.4f, style.SideWalls, 26f), 0.25f), palette.Wall);
+                StageThemes.OnWall(sideWall, palette);
             }
         }
 

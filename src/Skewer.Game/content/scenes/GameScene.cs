@@ -38,6 +38,7 @@ public sealed class GameScene : ISceneBuilder
         gameManager.ps_winL = WinEffects.Build(scene, "WinEffectL", -1f, player.Transform);
         gameManager.ps_winR = WinEffects.Build(scene, "WinEffectR", 1f, player.Transform);
         BuildLightAndSky(scene);
+        SkyBuilder.Build(scene, content.Palette);
         DismembermentRig.Build(scene);
     }
 
