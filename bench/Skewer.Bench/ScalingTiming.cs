@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Skewer.Engine.Hosting;
+using Skewer.Engine.Physics;
 
 namespace Skewer.Bench;
 
@@ -9,15 +10,26 @@ namespace Skewer.Bench;
 /// walkers. Each size runs in a fresh scene, warms up, then runs rounds; the median round is printed,
 /// with the log-log slope of each share (1 grows in proportion, 2 with the square), fitted over all
 /// sizes and over the last doubling. Run with <c>-- scaling [seconds a round]</c> and
-/// DOTNET_TC_CallCountingDelayMs=0, so the JIT's tiering is over before the rounds.
+/// DOTNET_TC_CallCountingDelayMs=0, so the JIT's tiering is over before the rounds; two more
+/// arguments pick the sizes (comma-separated, "-" for none) and a last one "never" or "always" overrides
+/// when the physics uses threads: <c>scaling 2 96,192 - never</c>.
 /// </summary>
 public static class ScalingTiming
 {
     private static readonly int[] Crowds = [6, 12, 24, 48, 96, 192];
     private static readonly int[] Flights = [1, 4, 16, 64];
+    private static int? threadsFrom;
 
-    public static void Run(double seconds, IReadOnlyList<int>? crowds = null, IReadOnlyList<int>? flights = null)
+    /// <summary>Runs the sizes; <paramref name="threads"/> "never" or "always" overrides when the physics steps on worker threads.</summary>
+    public static void Run(double seconds, IReadOnlyList<int>? crowds = null, IReadOnlyList<int>? flights = null, string threads = "auto")
     {
+        threadsFrom = threads switch
+        {
+            "never" => int.MaxValue,
+            "always" => 0,
+            _ => null,
+        };
+
         // The first scene of the process pays for the JIT; none of the sizes should.
         Measure(new CrowdStage(12, 1), seconds);
         Console.WriteLine("walking ragdolls, ms a simulated second (and a frame)");
@@ -63,6 +75,11 @@ public static class ScalingTiming
         using var host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "skewer-bench-scaling"), seed: 1);
         host.Runtime.LoadScene(stage);
         var split = new StepSplit(host.Runtime.Scene);
+        if (threadsFrom is { } from)
+        {
+            PhysicsWorld.Of(host.Runtime.Scene).ThreadsFromActiveBodies = from;
+        }
+
         host.Step(120);
         int frames = (int)Math.Round(seconds * 60);
         var rounds = new List<StepSplit.Shares>();

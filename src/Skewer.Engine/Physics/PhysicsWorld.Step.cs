@@ -9,7 +9,17 @@ namespace Skewer.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly Dictionary<BodyLink, JVector> stepStart = [];
+    private static readonly object ThreadPoolSize = new();
+    private static bool threadPoolSized;
     private int seenHierarchy;
+
+    /// <summary>
+    /// Awake bodies from which a step runs on the library's worker threads (<see cref="RuntimeOptions.PhysicsThreads"/>).
+    /// Threads pay only for a big crowd: they cost more than they save for a dozen walking enemies, of 15 bodies
+    /// each. The solver's repeatable order keeps a seeded run the same either way. <see cref="int.MaxValue"/> keeps
+    /// every step on the calling thread.
+    /// </summary>
+    public int ThreadsFromActiveBodies { get; set; } = DefaultThreadsFromActiveBodies;
 
     /// <summary>Raised just before each simulation, after the transforms went in (muscles drive from here).</summary>
     public event Action? BeforeSimulate;
@@ -24,13 +34,33 @@ public sealed partial class PhysicsWorld
         PushTransforms();
         BeforeSimulate?.Invoke();
         StepJointsBefore();
-        world.Step(GameTime.FixedStep, multiThread: false);
+        world.Step(GameTime.FixedStep, multiThread: Threaded());
         TakeBegunContacts();
         StepJointsAfter();
         PullTransforms();
         AfterSimulate?.Invoke();
         DispatchTriggers();
         DispatchCollisions();
+    }
+
+    private bool Threaded()
+    {
+        int threads = Scene.Runtime.Options.PhysicsThreads;
+        if (threads <= 1 || world.RigidBodies.ActiveCount < ThreadsFromActiveBodies)
+        {
+            return false;
+        }
+
+        lock (ThreadPoolSize)
+        {
+            if (!threadPoolSized)
+            {
+                Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(threads);
+                threadPoolSized = true;
+            }
+        }
+
+        return true;
     }
 
     private void PushTransforms()

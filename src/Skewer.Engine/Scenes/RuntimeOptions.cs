@@ -23,4 +23,11 @@ public sealed class RuntimeOptions
     public bool LogToFile { get; init; } = true;
 
     public IInputSource? Input { get; init; }
+
+    /// <summary>
+    /// Threads the physics may step a big crowd on, the calling one included (1: never more). The first threaded
+    /// step of the process fixes the count. By default half the cores, at most four: more threads wait on each
+    /// other more than they solve, and the machine may be running other copies.
+    /// </summary>
+    public int PhysicsThreads { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 }

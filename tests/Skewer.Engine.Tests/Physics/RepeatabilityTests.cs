@@ -18,6 +18,14 @@ public sealed class RepeatabilityTests
     }
 
     [Fact]
+    public void A_pile_stepped_on_worker_threads_ends_bit_for_bit_as_on_one_thread()
+    {
+        var single = SettledPile(farShapes: 0, threadsFrom: int.MaxValue);
+        Assert.Equal(single, SettledPile(farShapes: 0, threadsFrom: 0));
+        Assert.Equal(single, SettledPile(farShapes: 2, threadsFrom: 0));
+    }
+
+    [Fact]
     public void Contacts_starting_in_one_step_are_reported_in_the_order_the_shapes_were_made()
     {
         string[] expected = ["hit Post0", "hit Post1", "hit Post2", "hit Post3"];
@@ -26,9 +34,10 @@ public sealed class RepeatabilityTests
         Assert.Equal(expected, PlankLanding(farShapes: 3));
     }
 
-    private static Vector3[] SettledPile(int farShapes)
+    private static Vector3[] SettledPile(int farShapes, int threadsFrom = int.MaxValue)
     {
         using var s = new PhysicsScene();
+        s.World.ThreadsFromActiveBodies = threadsFrom;
         FarShapes(s, farShapes);
         s.Ground();
         var pile = new List<Transform>();
