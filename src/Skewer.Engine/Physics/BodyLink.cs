@@ -27,6 +27,15 @@ internal sealed class BodyLink(JBody body, Transform transform, Rigidbody? owner
 
     public bool IsStatic => Owner is null;
 
+    /// <summary>True while one of its shapes is a trigger.</summary>
+    public bool CarriesTrigger { get; set; }
+
+    /// <summary>A moving body with a trigger: its trigger sweeps the way it went in each step.</summary>
+    public bool MovesTriggers => CarriesTrigger && !IsStatic;
+
+    /// <summary>Where the body was when the step began (kept for bodies that move triggers).</summary>
+    public Jitter2.LinearMath.JVector StepStart { get; set; }
+
     /// <summary>Depth in the hierarchy; parents write their pose before their children.</summary>
     public int Depth { get; set; }
 

@@ -11,8 +11,24 @@ namespace Skewer.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private static int triggerVersion;
+
     /// <summary>A trigger reports enter and leave and never pushes.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Interlocked.Increment(ref triggerVersion);
+            }
+        }
+    }
+
+    /// <summary>Moves whenever a trigger flag or a layer changes anywhere: the physics then looks its contact filters over.</summary>
+    internal static int FilterVersion => Volatile.Read(ref triggerVersion) + SceneObject.LayerVersion;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 center;

@@ -8,13 +8,11 @@ namespace Skewer.Engine.Physics;
 /// <summary>The fixed step: transforms in, simulate, poses out, joints, notices.</summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<BodyLink, JVector> stepStart = [];
-    private static readonly object ThreadPoolSize = new();
-    private static bool threadPoolSized;
+    private int seenFilterVersion = -1;
     private int seenHierarchy;
 
     /// <summary>
-    /// Awake bodies from which a step runs on the library's worker threads (<see cref="RuntimeOptions.PhysicsThreads"/>).
+    /// Awake bodies from which a step runs on the library's worker threads (<see cref="RuntimeOptions.ThreadedPhysics"/>).
     /// Threads pay only for a big crowd: they cost more than they save for a dozen walking enemies, of 15 bodies
     /// each. The solver's repeatable order keeps a seeded run the same either way. <see cref="int.MaxValue"/> keeps
     /// every step on the calling thread.
@@ -43,30 +41,17 @@ public sealed partial class PhysicsWorld
         DispatchCollisions();
     }
 
-    private bool Threaded()
-    {
-        int threads = Scene.Runtime.Options.PhysicsThreads;
-        if (threads <= 1 || world.RigidBodies.ActiveCount < ThreadsFromActiveBodies)
-        {
-            return false;
-        }
-
-        lock (ThreadPoolSize)
-        {
-            if (!threadPoolSized)
-            {
-                Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(threads);
-                threadPoolSized = true;
-            }
-        }
-
-        return true;
-    }
+    private bool Threaded() =>
+        Scene.Runtime.Options.ThreadedPhysics && world.RigidBodies.ActiveCount >= ThreadsFromActiveBodies;
 
     private void PushTransforms()
     {
         const float dt = GameTime.FixedStep;
-        stepStart.Clear();
+
+        // Layers and trigger flags change seldom: the shapes are looked over only after one did.
+        int filterVersion = Collider.FilterVersion;
+        bool filtersMoved = filterVersion != seenFilterVersion;
+        seenFilterVersion = filterVersion;
         foreach (var link in links)
         {
             var change = link.PendingChange();
@@ -76,7 +61,7 @@ public sealed partial class PhysicsWorld
                 link.PlaceFromTransform();
             }
 
-            if (FilterInputsChanged(link))
+            if (filtersMoved && FilterInputsChanged(link))
             {
                 link.Body.ClearContactCache();
                 link.Body.SetActivationState(true);
@@ -87,14 +72,14 @@ public sealed partial class PhysicsWorld
                 DriveKinematic(link, rb, dt);
             }
 
-            if (!link.IsStatic && HasTrigger(link))
+            if (link.MovesTriggers)
             {
-                stepStart[link] = link.Body.Position;
+                link.StepStart = link.Body.Position;
             }
         }
     }
 
-    private static bool FilterInputsChanged(BodyLink link)
+    private bool FilterInputsChanged(BodyLink link)
     {
         bool changed = false;
         foreach (var s in link.Shapes)
@@ -104,7 +89,12 @@ public sealed partial class PhysicsWorld
             if (layer != s.SeenLayer || trigger != s.SeenTrigger)
             {
                 s.SeenLayer = layer;
-                s.SeenTrigger = trigger;
+                if (trigger != s.SeenTrigger)
+                {
+                    s.SeenTrigger = trigger;
+                    TriggerFlagChanged(s);
+                }
+
                 changed = true;
             }
         }
@@ -112,17 +102,18 @@ public sealed partial class PhysicsWorld
         return changed;
     }
 
-    private static bool HasTrigger(BodyLink link)
+    private void TriggerFlagChanged(ShapeSlot slot)
     {
-        foreach (var s in link.Shapes)
+        if (slot.SeenTrigger)
         {
-            if (s.Collider.isTrigger)
-            {
-                return true;
-            }
+            AddTrigger(slot);
+        }
+        else
+        {
+            DropTrigger(slot);
         }
 
-        return false;
+        slot.Link.CarriesTrigger = slot.Link.Shapes.Exists(s => s.SeenTrigger);
     }
 
     /// <summary>A kinematic move becomes the velocity that gets there in one step, so it pushes what is in the way.</summary>

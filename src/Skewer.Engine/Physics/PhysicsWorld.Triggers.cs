@@ -8,69 +8,94 @@ namespace Skewer.Engine.Physics;
 /// Triggers, found by queries after each step: what a trigger overlaps now, and for a trigger on a moving
 /// body also what its shape swept through since the step began, so a fast arrow crossing a thin limb gets
 /// its enter and leave in that step, in the order it met them. Enter and leave always come in pairs: a
-/// collider that leaves the world while inside gets its leave at the next notices.
+/// collider that leaves the world while inside gets its leave at the next notices. Only the world's
+/// triggers are visited, each with what it held at the last step, so the cost follows the triggers and
+/// what they touch, not every shape in the world.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    private readonly List<ShapeSlot> triggers = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly Dictionary<ShapeSlot, float> sweptIn = [];
     private readonly Dictionary<ShapeSlot, float> sweptOut = [];
-    private readonly HashSet<ShapeSlot> insideNow = [];
+    private readonly List<ShapeSlot> insideNow = [];
     private readonly List<TriggerEvent> triggerEvents = [];
     private readonly List<TriggerPair> pendingLeaves = [];
-    private HashSet<TriggerPair> touching = [];
-    private HashSet<TriggerPair> touchingNext = [];
-    private ShapeSlot? sweepingTrigger;
-    private Dictionary<ShapeSlot, float>? sweepSink;
 
-    // Delegates made once: a method group passed per call allocates a delegate each time.
-    private readonly Predicate<TriggerPair> leftTouching;
-    private readonly DynamicTree.SweepCastFilterPre sweepPre;
-    private readonly DynamicTree.SweepCastFilterPost sweepCollect;
+    // Handed from trigger to trigger: each takes this set as its new contents and gives back its old one.
+    private HashSet<ShapeSlot> insideScratch = [];
 
     /// <summary>Pairs reported inside each other right now (for tests and tools).</summary>
-    internal int TriggerPairCount => touching.Count;
+    internal int TriggerPairCount => triggers.Sum(t => t.Inside.Count);
+
+    /// <summary>A slot joins the triggers in creation order, so notices go out the same way every run.</summary>
+    private void AddTrigger(ShapeSlot slot)
+    {
+        int at = triggers.Count;
+        while (at > 0 && triggers[at - 1].Serial > slot.Serial)
+        {
+            at--;
+        }
+
+        triggers.Insert(at, slot);
+    }
+
+    /// <summary>A slot stops being a trigger: what it held gets its leaves at the next notices.</summary>
+    private void DropTrigger(ShapeSlot slot)
+    {
+        if (triggers.Remove(slot))
+        {
+            LeaveAll(slot, pendingLeaves);
+        }
+    }
 
     private void TriggerSlotRemoved(ShapeSlot slot)
     {
-        if (touching.Count == 0)
+        DropTrigger(slot);
+        foreach (var trigger in triggers)
         {
-            return;
-        }
-
-        foreach (var pair in touching)
-        {
-            if (pair.Trigger == slot || pair.Other == slot)
+            if (trigger.Inside.Remove(slot))
             {
-                pendingLeaves.Add(pair);
+                pendingLeaves.Add(new TriggerPair(trigger, slot));
             }
         }
+    }
 
-        touching.RemoveWhere(p => p.Trigger == slot || p.Other == slot);
+    private static void LeaveAll(ShapeSlot trigger, List<TriggerPair> sink)
+    {
+        foreach (var other in trigger.Inside)
+        {
+            sink.Add(new TriggerPair(trigger, other));
+        }
+
+        trigger.Inside.Clear();
     }
 
     private void DispatchTriggers()
     {
         triggerEvents.Clear();
-        touchingNext.Clear();
         int sequence = 0;
-        foreach (var slot in slots)
+        foreach (var trigger in triggers)
         {
-            if (slot.Collider.isTrigger && slot.Collider.IsActiveAndEnabled)
+            if (trigger.Collider.IsActiveAndEnabled)
             {
-                FindTriggerEvents(slot, ref sequence);
+                FindTriggerEvents(trigger, ref sequence);
             }
         }
 
-        foreach (var pair in touching)
+        // A trigger that stopped taking part (its object switched off mid-step) lets go of what it held.
+        foreach (var trigger in triggers)
         {
-            if (!touchingNext.Contains(pair))
+            if (!trigger.Collider.IsActiveAndEnabled && trigger.Inside.Count > 0)
             {
-                triggerEvents.Add(new TriggerEvent(pair, Enter: false, 1f, sequence++));
+                foreach (var other in trigger.Inside)
+                {
+                    triggerEvents.Add(new TriggerEvent(new TriggerPair(trigger, other), Enter: false, 1f, sequence++));
+                }
+
+                trigger.Inside.Clear();
             }
         }
-
-        (touching, touchingNext) = (touchingNext, touching);
 
         var leaves = pendingLeaves.ToArray();
         pendingLeaves.Clear();
@@ -90,82 +115,115 @@ public sealed partial class PhysicsWorld
         var link = trigger.Link;
         var body = link.Body;
         var proxy = trigger.Proxy;
+        var orientation = body.Orientation;
+        var position = body.Position;
+        var start = link.StepStart;
+        var displacement = position - start;
+        bool swept = link.MovesTriggers && displacement.LengthSquared() > 1e-10f;
+
+        // One query over the whole way the shape went this step finds everything it may have met.
+        var box = proxy.WorldBoundingBox;
+        if (swept)
+        {
+            box = JBoundingBox.CreateMerged(box, new JBoundingBox(box.Min - displacement, box.Max - displacement));
+        }
+
+        var previous = trigger.Inside;
+        var now = insideScratch;
+        now.Clear();
         insideNow.Clear();
         sweptIn.Clear();
         sweptOut.Clear();
-
         candidates.Clear();
-        var box = proxy.WorldBoundingBox;
         world.DynamicTree.Query(candidates, box);
-        var orientation = body.Orientation;
-        var position = body.Position;
         foreach (var candidate in candidates)
         {
-            if (SlotOf(candidate) is { } other && Reports(trigger, other)
-                && NarrowPhase.Overlap(proxy, other.Proxy, orientation, other.Link.Body.Orientation, position, other.Link.Body.Position))
+            if (SlotOf(candidate) is not { } other || !Reports(trigger, other))
+            {
+                continue;
+            }
+
+            var otherBody = other.Link.Body;
+            var otherOrientation = otherBody.Orientation;
+            var otherPosition = otherBody.Position;
+            if (NarrowPhase.Overlap(proxy, other.Proxy, orientation, otherOrientation, position, otherPosition) && now.Add(other))
             {
                 insideNow.Add(other);
             }
-        }
 
-        bool swept = stepStart.TryGetValue(link, out var start) && (position - start).LengthSquared() > 1e-10f;
-        if (swept)
-        {
-            Sweep(trigger, start, position - start, sweptIn);
-            Sweep(trigger, position, start - position, sweptOut);
+            if (swept)
+            {
+                if (SweptAt(proxy, other.Proxy, orientation, otherOrientation, start, otherPosition, displacement) is { } along)
+                {
+                    sweptIn[other] = along;
+                }
+
+                if (SweptAt(proxy, other.Proxy, orientation, otherOrientation, position, otherPosition, -displacement) is { } back)
+                {
+                    sweptOut[other] = back;
+                }
+            }
         }
 
         var from = triggerEvents.Count;
         foreach (var other in insideNow)
         {
-            var pair = new TriggerPair(trigger, other);
-            touchingNext.Add(pair);
-            if (!touching.Contains(pair))
+            if (!previous.Contains(other))
             {
-                triggerEvents.Add(new TriggerEvent(pair, Enter: true, sweptIn.GetValueOrDefault(other, 1f), sequence++));
+                triggerEvents.Add(new TriggerEvent(new TriggerPair(trigger, other), Enter: true, sweptIn.GetValueOrDefault(other, 1f), sequence++));
             }
         }
 
+        // Met and left within the step: both notices, at the points the sweep found.
         foreach (var (other, along) in sweptIn)
         {
-            if (insideNow.Contains(other))
+            if (now.Contains(other))
             {
                 continue;
             }
 
             var pair = new TriggerPair(trigger, other);
             float leaveAt = sweptOut.TryGetValue(other, out var back) ? 1f - back : along;
-            if (!touching.Contains(pair))
+            if (!previous.Contains(other))
             {
                 triggerEvents.Add(new TriggerEvent(pair, Enter: true, along, sequence++));
             }
 
             triggerEvents.Add(new TriggerEvent(pair, Enter: false, leaveAt, sequence++));
-            touching.Remove(pair);
         }
 
-        // Leaves of pairs that were inside at the start, at the point the sweep left them.
-        foreach (var pair in touching)
+        // Leaves of what was inside at the start, at the point the sweep left it.
+        foreach (var other in previous)
         {
-            if (pair.Trigger == trigger && !insideNow.Contains(pair.Other) && !sweptIn.ContainsKey(pair.Other))
+            if (!now.Contains(other) && !sweptIn.ContainsKey(other))
             {
-                triggerEvents.Add(new TriggerEvent(pair, Enter: false, sweptOut.TryGetValue(pair.Other, out var back) ? 1f - back : 0f, sequence++));
+                triggerEvents.Add(new TriggerEvent(new TriggerPair(trigger, other), Enter: false, sweptOut.TryGetValue(other, out var back) ? 1f - back : 0f, sequence++));
             }
         }
 
-        sweepingTrigger = trigger;
-        touching.RemoveWhere(leftTouching);
-        sweepingTrigger = null;
+        trigger.Inside = now;
+        insideScratch = previous;
         triggerEvents.Sort(from, triggerEvents.Count - from, EventOrder);
+    }
+
+    /// <summary>The first fraction of the move at which the shape touches the other, standing still; null if it never does.</summary>
+    private static float? SweptAt(RigidBodyShape shape, RigidBodyShape other, JQuaternion orientation, JQuaternion otherOrientation, JVector from, JVector otherPosition, JVector move)
+    {
+        var still = JVector.Zero;
+        if (!NarrowPhase.Sweep(shape, other, orientation, otherOrientation, from, otherPosition, move, still, out _, out _, out _, out float lambda)
+            || lambda > 1f)
+        {
+            return null;
+        }
+
+        return Math.Clamp(lambda, 0f, 1f);
     }
 
     private static readonly Comparer<TriggerEvent> EventOrder = Comparer<TriggerEvent>.Create(static (a, b) =>
         a.Along != b.Along ? a.Along.CompareTo(b.Along) : a.Sequence.CompareTo(b.Sequence));
 
-    private bool LeftTouching(TriggerPair p) => p.Trigger == sweepingTrigger && !insideNow.Contains(p.Other);
-
     /// <summary>Whether this trigger, and not the other side, reports the pair.</summary>
-    private bool Reports(ShapeSlot trigger, ShapeSlot other)
+    private static bool Reports(ShapeSlot trigger, ShapeSlot other)
     {
         if (!ContactFilter.TriggerMayReport(trigger, other))
         {
@@ -178,38 +236,9 @@ public sealed partial class PhysicsWorld
         }
 
         // Two triggers: the moving one reports, else the older one.
-        bool thisMoves = stepStart.ContainsKey(trigger.Link);
-        bool otherMoves = stepStart.ContainsKey(other.Link);
+        bool thisMoves = trigger.Link.MovesTriggers;
+        bool otherMoves = other.Link.MovesTriggers;
         return thisMoves != otherMoves ? thisMoves : trigger.Serial < other.Serial;
-    }
-
-    /// <summary>Every collider the trigger's shape meets moving along the displacement, with the first fraction of the way it touches.</summary>
-    private void Sweep(ShapeSlot trigger, JVector from, JVector displacement, Dictionary<ShapeSlot, float> sink)
-    {
-        sweepingTrigger = trigger;
-        sweepSink = sink;
-        RigidBodyShape shape = trigger.Proxy;
-        var orientation = trigger.Link.Body.Orientation;
-        world.DynamicTree.SweepCast(shape, orientation, from, displacement, 1f, sweepPre, sweepCollect, out _, out _, out _, out _, out _);
-        sweepingTrigger = null;
-        sweepSink = null;
-    }
-
-    private bool SweepPre(IDynamicTreeProxy proxy) => SlotOf(proxy) is { } other && Reports(sweepingTrigger!, other);
-
-    private bool SweepCollect(DynamicTree.SweepCastResult result)
-    {
-        if (SlotOf(result.Entity) is { } other)
-        {
-            float along = Math.Clamp(result.Lambda, 0f, 1f);
-            if (!sweepSink!.TryGetValue(other, out var known) || along < known)
-            {
-                sweepSink[other] = along;
-            }
-        }
-
-        // Refuse every hit so the sweep goes on and finds them all.
-        return false;
     }
 
     private void Notify(TriggerPair pair, bool enter)

@@ -31,9 +31,6 @@ public sealed partial class PhysicsWorld : SceneSystem
         // afresh in every process, so a seeded run would not repeat even on one thread.
         world = new World { SubstepCount = 1, Gravity = new JVector(0f, -9.81f, 0f), SolveMode = SolveMode.Deterministic };
         world.BroadPhaseFilter = new ContactFilter();
-        leftTouching = LeftTouching;
-        sweepPre = SweepPre;
-        sweepCollect = SweepCollect;
     }
 
     /// <summary>The physics of a scene, created on first use.</summary>
@@ -257,6 +254,11 @@ public sealed partial class PhysicsWorld : SceneSystem
         c.Slot = slot;
         link.Shapes.Add(slot);
         slots.Add(slot);
+        if (slot.SeenTrigger)
+        {
+            AddTrigger(slot);
+            link.CarriesTrigger = true;
+        }
     }
 
     private void DetachSlot(ShapeSlot slot, bool rebuild)
@@ -281,6 +283,10 @@ public sealed partial class PhysicsWorld : SceneSystem
         slotsByShapeId.Remove(slot.Proxy.ShapeId);
         slots.Remove(slot);
         slot.Collider.Slot = null;
+        if (slot.SeenTrigger)
+        {
+            slot.Link.CarriesTrigger = slot.Link.Shapes.Exists(s => s != slot && s.SeenTrigger);
+        }
     }
 
     /// <summary>

@@ -18,4 +18,11 @@ internal sealed class ShapeSlot(Collider collider, BodyLink link, RigidBodyShape
 
     /// <summary>Handed out in creation order; orders trigger pairs the same way every run.</summary>
     public long Serial { get; init; }
+
+    /// <summary>For a trigger: what it reported inside at the last step.</summary>
+    public HashSet<ShapeSlot> Inside
+    {
+        get => field ??= [];
+        set;
+    }
 }

@@ -25,9 +25,8 @@ public sealed class RuntimeOptions
     public IInputSource? Input { get; init; }
 
     /// <summary>
-    /// Threads the physics may step a big crowd on, the calling one included (1: never more). The first threaded
-    /// step of the process fixes the count. By default half the cores, at most four: more threads wait on each
-    /// other more than they solve, and the machine may be running other copies.
+    /// Whether the physics may step a big crowd on the library's worker threads (see
+    /// <see cref="Physics.PhysicsWorld.ThreadsFromActiveBodies"/>); off where other copies share the cores.
     /// </summary>
-    public int PhysicsThreads { get; init; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    public bool ThreadedPhysics { get; init; } = Environment.ProcessorCount > 2;
 }

@@ -24,8 +24,24 @@ public sealed class SceneObject
 
     public string Tag { get; set; } = "Untagged";
 
+    private static int layerVersion;
+
     /// <summary>Layer index (0–31); see <see cref="Layers"/> for names.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Interlocked.Increment(ref layerVersion);
+            }
+        }
+    }
+
+    /// <summary>Bumped whenever any object changes layer.</summary>
+    internal static int LayerVersion => Volatile.Read(ref layerVersion);
 
     public string LayerName
     {
