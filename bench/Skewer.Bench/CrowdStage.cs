@@ -128,9 +128,10 @@ public sealed class CrowdStage(int enemies, int arrows) : ISceneBuilder
 
         private Vector3 Start(int n)
         {
+            // Each arrow keeps a path of its own, as shots at different enemies do.
             int lane = (index * 5) + n;
-            float z = (lane % rows * RowDepth) + (lane * 1.25f % PaceLength);
-            return new Vector3(-halfWidth, 1.3f, z);
+            float z = (lane % rows * RowDepth) + (lane * 0.61f % PaceLength);
+            return new Vector3(-halfWidth, 1.0f + (index % 7 * 0.1f), z);
         }
     }
 }

@@ -151,11 +151,19 @@ public sealed partial class PhysicsWorld
 
             if (rb.IsKinematic && (rb.PendingPosition is not null || rb.PendingRotation is not null))
             {
-                // Land exactly where asked, whatever the integration rounded.
-                link.Place(rb.PendingPosition ?? link.TransformPosition, rb.PendingRotation ?? link.Rotation);
+                // The transform lands exactly where asked, whatever the integration rounded; the body is
+                // moved there only when it missed by more than rounding, as each move updates the broad phase.
+                var position = rb.PendingPosition ?? link.TransformPosition;
+                var rotation = rb.PendingRotation ?? link.Rotation;
                 rb.PendingPosition = null;
                 rb.PendingRotation = null;
-                link.WriteTransform();
+                if (Vector3.DistanceSquared(link.TransformPosition, position) > 1e-8f || Rotations.Angle(link.Rotation, rotation) > 1e-3f)
+                {
+                    link.Place(position, rotation);
+                }
+
+                link.Transform.SetPositionAndRotation(position, rotation);
+                link.MarkSeen();
             }
             else if (link.Body.IsActive && link.Body.MotionType == MotionType.Dynamic)
             {
