@@ -56,35 +56,6 @@ public sealed class BusyStage : ISceneBuilder
         return mark;
     }
 
-    /// <summary>Starts the enemy's walk and turns it round at each mark.</summary>
-    private sealed class Pacer : Component
-    {
-        public Transform near = null!;
-        public Transform far = null!;
-        public Transform lostWall = null!;
-        private EnemyMove move = null!;
-        private Transform goal = null!;
-
-        protected internal override void OnStart()
-        {
-            GetComponent<Enemy>()!.Activate(lostWall);
-            move = GetComponent<EnemyMove>()!;
-            goal = near;
-            move.SetTarget(goal);
-        }
-
-        protected internal override void OnUpdate()
-        {
-            var flat = goal.Position - Transform.Position;
-            flat.Y = 0f;
-            if (flat.Length() < 1f)
-            {
-                goal = goal == near ? far : near;
-                move.SetTarget(goal);
-            }
-        }
-    }
-
     /// <summary>Crosses the field sideways at chest height, a different row each pass.</summary>
     private sealed class FlyingArrow : Component
     {
