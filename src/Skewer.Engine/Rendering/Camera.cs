@@ -8,6 +8,7 @@ namespace Skewer.Engine.Rendering;
 /// so aiming and the bot can turn screen points into rays without a window. Screen points are pixels
 /// with the origin at the top-left and y down (see <see cref="Screen"/>).
 /// </summary>
+[SceneIndexed]
 public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
@@ -30,14 +31,14 @@ public sealed class Camera : Component
 
     /// <summary>
     /// The scene's main camera: the first enabled screen camera tagged "MainCamera", else the first enabled
-    /// screen camera.
+    /// screen camera, in the order they were added (from the scene's list of cameras, never a walk of the scene).
     /// </summary>
     public static Camera? MainOf(Scene scene)
     {
         Camera? first = null;
-        foreach (var c in scene.FindObjectsOfType<Camera>())
+        foreach (var c in scene.Indexed<Camera>())
         {
-            if (!c.Enabled || !c.drawsToScreen)
+            if (!c.IsActiveAndEnabled || !c.drawsToScreen)
             {
                 continue;
             }

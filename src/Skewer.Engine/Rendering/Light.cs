@@ -8,6 +8,7 @@ namespace Skewer.Engine.Rendering;
 /// it may brighten a face past its material's colour, so a flash reads as light. Switch either with
 /// <see cref="Component.Enabled"/> or its object's active flag.
 /// </summary>
+[SceneIndexed]
 public sealed class Light : Component
 {
     public LightType type = LightType.Directional;

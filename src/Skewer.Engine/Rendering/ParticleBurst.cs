@@ -7,6 +7,7 @@ namespace Skewer.Engine.Rendering;
 /// A burst of small pieces thrown out of its object's position around its up axis, pulled down by gravity,
 /// shrinking away over their lifetime. Simulated in game time on every host; only the window draws them.
 /// </summary>
+[SceneIndexed]
 public sealed class ParticleBurst : Component
 {
     private readonly List<Particle> particles = [];

@@ -6,6 +6,7 @@ namespace Skewer.Engine.Rendering;
 /// A line of text hanging in the world at its object's position, always facing the screen, centred,
 /// with a dark shadow; its size is world units, so it shrinks with distance. Drawn after the 3D pass.
 /// </summary>
+[SceneIndexed]
 public sealed class WorldLabel : Component
 {
     public string text = string.Empty;

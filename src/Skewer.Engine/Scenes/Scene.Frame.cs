@@ -95,6 +95,7 @@ public sealed partial class Scene
             }
         }
 
+        CompactIndex();
         updates.Compact();
         lateUpdates.Compact();
         physicsSteps.Compact();
@@ -169,6 +170,7 @@ public sealed partial class Scene
         }
 
         c.MarkDestroyed();
+        IndexedDestroyed(c);
         c.SceneObject.RemoveComponent(c);
     }
 
@@ -204,6 +206,7 @@ public sealed partial class Scene
                 }
 
                 c.MarkDestroyed();
+                IndexedDestroyed(c);
             }
         }
 

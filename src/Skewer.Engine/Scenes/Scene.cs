@@ -239,6 +239,7 @@ public sealed partial class Scene
         }
 
         Register(c);
+        AddToIndex(c);
         if (batch is not null)
         {
             batch.Add(c);

@@ -305,7 +305,9 @@ public sealed class SceneObject
     {
         foreach (var o in SelfAndDescendants())
         {
+            var from = o.Scene;
             o.Scene = scene;
+            scene.IndexArrived(o, from);
         }
     }
 

@@ -7,6 +7,7 @@ namespace Skewer.Engine.UI;
 /// is taken from the game's aiming; it clicks when the finger lifts still over it. Its state tints its
 /// image, and a pressed image with a depth edge sinks onto it, with everything inside the button.
 /// </summary>
+[SceneIndexed]
 public sealed class Button : Component
 {
     private Image? image;

@@ -27,7 +27,7 @@ internal sealed class SceneTriangles
     {
         Opaque.Clear();
         Blended.Clear();
-        Collect(scene.AllObjects(), camera);
+        Collect(scene, camera);
         var settings = scene.GetSystem<RenderSettings>();
         Build(new FrameLighting(settings, FindSun(scene), camera.Transform.Position, pointLights, pointLightCount));
     }
@@ -37,7 +37,7 @@ internal sealed class SceneTriangles
     {
         Opaque.Clear();
         Blended.Clear();
-        Collect(subject.SelfAndDescendants(), camera: null);
+        Collect(subject.SelfAndDescendants());
         Build(lighting);
     }
 
@@ -71,7 +71,7 @@ internal sealed class SceneTriangles
 
     public static Light? FindSun(Scene scene)
     {
-        foreach (var light in scene.FindObjectsOfType<Light>())
+        foreach (var light in scene.Indexed<Light>())
         {
             if (light.IsActiveAndEnabled && light.type == LightType.Directional)
             {
@@ -82,38 +82,82 @@ internal sealed class SceneTriangles
         return null;
     }
 
-    private void Collect(IEnumerable<SceneObject> objects, Camera? camera)
+    /// <summary>What the camera draws of the scene, from the scene's lists of renderers, bursts and lights.</summary>
+    private void Collect(Scene scene, Camera camera)
     {
-        renderers.Clear();
-        bursts.Clear();
-        pointLightCount = 0;
+        Begin();
+        foreach (var r in scene.Indexed<MeshRenderer>())
+        {
+            if (Shows(r, camera))
+            {
+                Take(r);
+            }
+        }
+
+        foreach (var b in scene.Indexed<ParticleBurst>())
+        {
+            if (Shows(b, camera))
+            {
+                Take(b);
+            }
+        }
+
+        foreach (var light in scene.Indexed<Light>())
+        {
+            if (Shows(light, camera))
+            {
+                Take(light);
+            }
+        }
+    }
+
+    private static bool Shows(Component c, Camera camera) => c.IsActiveAndEnabled && camera.Draws(c.SceneObject);
+
+    private void Collect(IEnumerable<SceneObject> objects)
+    {
+        Begin();
         foreach (var o in objects)
         {
-            if (!o.ActiveInHierarchy || (camera is not null && !camera.Draws(o)))
+            if (!o.ActiveInHierarchy)
             {
                 continue;
             }
 
             foreach (var c in o.Components)
             {
-                if (c is MeshRenderer { mesh: not null } r && r.Enabled)
+                if (c.Enabled)
                 {
-                    renderers.Add(r);
-                }
-                else if (c is ParticleBurst { IsPlaying: true } b && b.Enabled)
-                {
-                    bursts.Add(b);
-                }
-                else if (c is Light { type: LightType.Point, range: > 0f, intensity: > 0f } light && light.Enabled)
-                {
-                    if (pointLightCount == pointLights.Length)
-                    {
-                        Array.Resize(ref pointLights, pointLights.Length * 2);
-                    }
-
-                    pointLights[pointLightCount++] = PointLight.Of(light);
+                    Take(c);
                 }
             }
+        }
+    }
+
+    private void Begin()
+    {
+        renderers.Clear();
+        bursts.Clear();
+        pointLightCount = 0;
+    }
+
+    private void Take(Component c)
+    {
+        if (c is MeshRenderer { mesh: not null } r)
+        {
+            renderers.Add(r);
+        }
+        else if (c is ParticleBurst { IsPlaying: true } b)
+        {
+            bursts.Add(b);
+        }
+        else if (c is Light { type: LightType.Point, range: > 0f, intensity: > 0f } light)
+        {
+            if (pointLightCount == pointLights.Length)
+            {
+                Array.Resize(ref pointLights, pointLights.Length * 2);
+            }
+
+            pointLights[pointLightCount++] = PointLight.Of(light);
         }
     }
 

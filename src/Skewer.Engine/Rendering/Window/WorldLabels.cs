@@ -8,9 +8,9 @@ internal static class WorldLabels
 {
     public static void Draw(Scene scene, Camera camera, IPainter2D painter, float pixelScale)
     {
-        foreach (var label in scene.FindObjectsOfType<WorldLabel>())
+        foreach (var label in scene.Indexed<WorldLabel>())
         {
-            if (!label.Enabled || string.IsNullOrEmpty(label.text))
+            if (!label.IsActiveAndEnabled || string.IsNullOrEmpty(label.text))
             {
                 continue;
             }
