@@ -63,7 +63,7 @@ public sealed partial class UIManager
     }
 
     /// <summary>Hands the level's coins to the win panel.</summary>
-    public void Win() => wonManager?.Win(totalCoinsThisLevel);
+    public void Win() => wonManager?.Win(ledger.TotalCoinsThisLevel);
 
     /// <summary>Hands the loss to the lose panel; a tutorial never dragged away must not show through it.</summary>
     public void Lost(bool displayContinue)

@@ -62,15 +62,12 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
 
     public Label? coinsWonThisLevel;
 
-    private int totalCoinsThisLevel;
-
-    private int coinsCurrentArrow;
-
     public bool isTutorialOpen;
 
     public bool IsTutorialOpen => isTutorialOpen;
 
-    private int comboMultiplier = 1;
+    [NotCopied]
+    private readonly CoinLedger ledger = new();
 
     // The combo box's size at rest: a scale-in begun while another runs must still end there.
     [NotCopied]
@@ -79,20 +76,22 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
     [NotCopied]
     private Tween? comboFadeOut;
 
-    public int TotalCoinsThisLevel => totalCoinsThisLevel;
+    public int TotalCoinsThisLevel => ledger.TotalCoinsThisLevel;
 
-    public int CoinsCurrentArrow => coinsCurrentArrow;
+    public int CoinsCurrentArrow => ledger.CoinsCurrentArrow;
 
-    public int ComboMultiplier => comboMultiplier;
+    public int ComboMultiplier => ledger.ComboMultiplier;
+
+    /// <summary>The level's coin arithmetic, which this display shows.</summary>
+    public CoinLedger Ledger => ledger;
 
     /// <summary>Credits coins to the level and to the running arrow.</summary>
     public void AddScore(int _score)
     {
-        totalCoinsThisLevel += _score;
-        coinsCurrentArrow += _score;
+        ledger.AddScore(_score);
         if (coinsDisplay is not null)
         {
-            coinsDisplay.Text = "+" + Decimal(coinsCurrentArrow);
+            coinsDisplay.Text = "+" + Decimal(ledger.CoinsCurrentArrow);
             Punch(coinsDisplay, 0.2f, 0.3f);
         }
     }
@@ -111,42 +110,26 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
         }
 
         SetText(comboText, "COMBO X2");
-        comboMultiplier = 2;
+        ledger.ComboStart();
         PulseCombo(0.15f);
     }
 
     /// <summary>The arrow's k-th part (k of 3 or more): the combo rises to ×k.</summary>
     public void ComboAdd(int combo)
     {
-        comboMultiplier = combo;
+        ledger.ComboAdd(combo);
         SetText(comboText, "COMBO X" + Decimal(combo));
         PulseCombo(0.1f);
     }
 
     /// <summary>At the wall after two or more parts: pays the combo bonus and closes the combo box.</summary>
-    public void EndCombo()
-    {
-        if (comboMultiplier > 1)
-        {
-            totalCoinsThisLevel += (comboMultiplier - 1) * coinsCurrentArrow;
-            UpdateLevelReward(0f);
-        }
-
-        comboFadeOut?.Stop();
-        comboFadeOut = comboDisplay?.TweenAlpha(0f, 0.2f).Delayed(0.5f);
-        comboMultiplier = 1;
-        coinsCurrentArrow = 0;
-    }
+    public void EndCombo() => CloseCombo(ledger.EndCombo());
 
     /// <summary>
     /// <see cref="EndCombo()"/> with the calling arrow's own combo count, so an arrow that reaches the wall
     /// while a later one is still adding to the box pays its own combo, not the other's.
     /// </summary>
-    public void EndCombo(int combo)
-    {
-        comboMultiplier = combo;
-        EndCombo();
-    }
+    public void EndCombo(int combo) => CloseCombo(ledger.EndCombo(combo));
 
     /// <summary>At the wall after fewer than two parts: the level total shows; the arrow's coins carry on to the next combo.</summary>
     public void AddToWonCurrentArrow(bool withCombo)
@@ -163,7 +146,7 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
         }
 
         var label = coinsWonThisLevel;
-        Punch(label, 0.1f, 0.25f).Delayed(delay).WhenDone(() => label.Text = Decimal(totalCoinsThisLevel));
+        Punch(label, 0.1f, 0.25f).Delayed(delay).WhenDone(() => label.Text = Decimal(ledger.TotalCoinsThisLevel));
     }
 
     public void UpdateOwnedCoins() => SetText(coinsOwnedText, Decimal(SaveData.data.coins));
@@ -192,7 +175,7 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
             liveReward.Alpha = 0f;
         }
 
-        totalCoinsThisLevel = 0;
+        ledger.Reset();
         if (comboDisplay is not null)
         {
             comboRestScale = comboDisplay.Transform.LocalScale;
@@ -207,11 +190,22 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
         }
     }
 
+    private void CloseCombo(bool paid)
+    {
+        if (paid)
+        {
+            UpdateLevelReward(0f);
+        }
+
+        comboFadeOut?.Stop();
+        comboFadeOut = comboDisplay?.TweenAlpha(0f, 0.2f).Delayed(0.5f);
+    }
+
     private void PulseCombo(float textPunch)
     {
         if (comboWonText is not null)
         {
-            comboWonText.Text = "+" + Decimal(coinsCurrentArrow);
+            comboWonText.Text = "+" + Decimal(ledger.CoinsCurrentArrow);
             Punch(comboWonText, 0.15f, 0.25f);
         }
 

@@ -91,9 +91,10 @@ public class LifecycleTests
         Assert.False(now.SceneObject.Exists());
         Assert.Equal("destroyed", now.calls[^1]);
 
-        world.Host.StepSeconds(0.4f);
+        // Within a frame or two of its half second, not a few frames late.
+        world.Host.Step(27);
         Assert.True(later.SceneObject.Exists());
-        world.Host.StepSeconds(0.15f);
+        world.Host.Step(4);
         Assert.False(later.SceneObject.Exists());
     }
 

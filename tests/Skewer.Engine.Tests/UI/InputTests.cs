@@ -95,6 +95,21 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_press_the_button_took_does_not_keep_the_next_press_off_the_button_from_the_game()
+    {
+        world.Host.Input.Tap(Centre);
+        world.Host.Step();
+        world.Host.Step();
+        Assert.Equal(1, clicks);
+
+        world.Host.Input.Press(new Vector2(10f, 10f));
+        world.Host.Step();
+
+        Assert.False(world.Runtime.InputState.PointerCaptured);
+        Assert.True(world.Runtime.Input.Pointer.Held);
+    }
+
+    [Fact]
     public void An_inactive_button_takes_no_press()
     {
         button.SceneObject.SetActive(false);

@@ -17,10 +17,11 @@ namespace Skewer.Game.Tests.Flow;
 public sealed class FlowWorld : IDisposable
 {
 
-    public FlowWorld(int stages = 3, int enemies = 2, Action<Scene>? extra = null)
+    public FlowWorld(int stages = 3, int enemies = 2, Action<Scene>? extra = null, Action<SceneObject>? levelExtra = null)
     {
         Host = HeadlessHost.OnTemporaryFolder(seed: 1);
         var level = BuildLevel(Host.Runtime.Templates, stages, enemies);
+        levelExtra?.Invoke(level);
         var steps = StageTemplates.BuildRouteTemplate(Host.Runtime.Templates);
         Host.Runtime.LoadScene(new Builder(level, steps, extra));
     }

@@ -79,14 +79,72 @@ public sealed class StageTests
     {
         using var world = new FlowWorld(stages: 1, enemies: 3);
         world.Host.Step();
+        foreach (var e in world.Stage(0).GetComponentsInChildren<Enemy>(includeInactive: true))
+        {
+            e.SceneObject.AddComponent<EnemyMove>();
+        }
+
         world.StartGame();
+        world.Host.Step(2);
         Assert.All(world.EnemiesOf(0), e => Assert.True(e.active));
+        Assert.All(world.EnemiesOf(0), e => Assert.True(e.GetComponent<EnemyMove>()!.active));
         var lostBy = world.EnemiesOf(0)[1];
 
         world.Game.Lost(lostBy.SceneObject);
 
         Assert.True(world.Game.IsLost);
         Assert.False(world.Aiming.AimingActive);
+        Assert.All(world.EnemiesOf(0).Where(e => e != lostBy), e => Assert.False(e.GetComponent<EnemyMove>()!.active));
+        Assert.True(lostBy.GetComponent<EnemyMove>()!.active);
+    }
+
+    [Fact]
+    public void The_full_check_runs_at_most_once_a_second()
+    {
+        using var world = new FlowWorld(stages: 2, enemies: 1);
+        world.Host.Step();
+        world.StartGame();
+        world.Host.StepSeconds(2.1f);
+        world.KillAll(0);
+
+        Assert.True(world.Stage(0).CheckWin(0f));
+        Assert.False(world.Stage(0).CheckWin(0f));
+        world.Host.StepSeconds(0.9f);
+        Assert.False(world.Stage(0).CheckWin(0f));
+        world.Host.StepSeconds(0.15f);
+        Assert.True(world.Stage(0).CheckWin(0f));
+    }
+
+    [Fact]
+    public void Moving_on_prepares_the_stage_after_the_next_one()
+    {
+        using var world = new FlowWorld(stages: 4, enemies: 1);
+        world.Host.Step();
+        Assert.All(world.Stage(2).GetComponentsInChildren<Enemy>(includeInactive: true), e => Assert.False(e.SceneObject.ActiveSelf));
+
+        world.Stages.IncrementIndex();
+
+        Assert.All(world.Stage(2).GetComponentsInChildren<Enemy>(includeInactive: true), e => Assert.True(e.SceneObject.ActiveSelf));
+        Assert.All(world.Stage(3).GetComponentsInChildren<Enemy>(includeInactive: true), e => Assert.False(e.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_route_the_level_drew_is_kept_and_only_missing_ones_are_built()
+    {
+        var drawn = new[] { new System.Numerics.Vector3(0f, 0f, 0f), new System.Numerics.Vector3(5f, 9f, 30f), new System.Numerics.Vector3(30f, 2f, 60f) };
+        using var world = new FlowWorld(stages: 3, enemies: 0, levelExtra: level =>
+        {
+            var stage = level.Transform.Find("PlatformManager")!.GetChild(0).SceneObject;
+            var route = level.Scene.Create("Route", stage.Transform).AddComponent<Skewer.Engine.Paths.SplinePath>();
+            route.Spline = new Skewer.Engine.Paths.BezierSpline(drawn);
+            stage.GetComponent<EnemyManager>()!.route = route;
+        });
+        world.Host.Step();
+
+        var kept = world.Stage(0).GetRoute()!;
+        Assert.Equal("Route", kept.Name);
+        Assert.Equal(drawn, Enumerable.Range(0, kept.Spline.AnchorCount).Select(i => kept.Spline[i * 3]).ToArray());
+        Assert.NotNull(world.Stage(1).GetRoute());
     }
 
     [Theory]

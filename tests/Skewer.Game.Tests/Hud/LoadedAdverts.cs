@@ -7,15 +7,15 @@ public sealed class LoadedAdverts : IAdverts
 {
     public int RewardedShown { get; private set; }
 
+    public int InterstitialShown { get; private set; }
+
     public bool IsRewardedLoaded => true;
 
     public bool IsInterstitialLoaded => true;
 
     public void ShowRewarded() => RewardedShown++;
 
-    public void ShowInterstitial()
-    {
-    }
+    public void ShowInterstitial() => InterstitialShown++;
 
     public void RequestInterstitial()
     {

@@ -29,6 +29,27 @@ public sealed class ProgressBarTests
         Assert.All(bar.levelSlots.Take(9), s => Assert.Equal(boss ? 0f : 1f, s.Color.A));
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(13, true)]
+    [InlineData(11, false)]
+    public void The_level_just_finished_shakes_from_the_third_level_of_a_block(int level, bool shakes)
+    {
+        using var world = new HudWorld(level);
+        int a = level % 10;
+        var justDone = world.Hud.progressBar!.levelSlots[a - 1].Transform;
+        var rest = justDone.LocalRotation;
+        bool moved = false;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            world.Host.Step();
+            moved |= justDone.LocalRotation != rest;
+        }
+
+        Assert.Equal(shakes, moved);
+    }
+
     [Fact]
     public void The_first_level_of_a_block_starts_its_fill_empty_not_below()
     {

@@ -121,4 +121,32 @@ public sealed class WinPanelTests
         Assert.False(world.Button(HudButtonNames.WinAdvert).Interactable);
         Assert.Equal(WonUIManager.FlyingCoins, world.Won.coinInRewardPopup!.Transform.ChildCount - 1);
     }
+
+    [Fact]
+    public void The_next_level_comes_two_and_three_tenths_seconds_after_collecting()
+    {
+        using var world = WinWith(coins: 4);
+        world.Won.CollectReward();
+        world.Host.StepSeconds(2.25f);
+        Assert.False(world.Hud.IsEnding);
+        world.Host.StepSeconds(0.1f);
+        Assert.True(world.Hud.IsEnding);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(7, 1)]
+    public void An_interstitial_follows_a_win_only_from_the_third_level_on(int level, int shown)
+    {
+        var adverts = new LoadedAdverts();
+        using var world = new HudWorld(level);
+        world.Runtime.Services.Set<IAdverts>(adverts);
+        world.Play();
+        world.Game.Win();
+        Assert.True(world.Host.StepUntil(() => world.Won.SceneObject.ActiveSelf, 1.5f));
+        world.Host.StepSeconds(1.5f);
+
+        Assert.Equal(shown, adverts.InterstitialShown);
+    }
 }
