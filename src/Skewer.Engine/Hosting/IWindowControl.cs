@@ -5,4 +5,7 @@ public interface IWindowControl
 {
     /// <summary>The window covers its monitor; setting it takes effect at the start of the next frame.</summary>
     bool Fullscreen { get; set; }
+
+    /// <summary>Ends the game after this frame, as closing the window does.</summary>
+    void Close();
 }

@@ -99,6 +99,8 @@ public sealed class WindowHost : IHost, IWindowControl
         set => fullscreenRequest = value;
     }
 
+    public void Close() => StopRequested = true;
+
     /// <summary>Raised before each frame runs, for whatever drives a scripted finger.</summary>
     public event Action? BeforeFrame;
 

@@ -21,6 +21,9 @@ public sealed class UiSystem : SceneSystem, IOverlay
     /// <summary>The button holding the current press, if any.</summary>
     public Button? PressedButton => pressed;
 
+    /// <summary>Raised after any button of the scene clicks (a press and release on it).</summary>
+    public event Action<Button>? ButtonClicked;
+
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The topmost graphic that takes presses under a screen point, or null.</summary>
@@ -75,6 +78,7 @@ public sealed class UiSystem : SceneSystem, IOverlay
             if (over == released && released.IsInteractableNow)
             {
                 released.Click();
+                ButtonClicked?.Invoke(released);
             }
 
             over = null;

@@ -6,7 +6,9 @@ namespace Skewer.Game.Audio;
 /// <summary>
 /// The game's table of named sounds. One instance lives for the whole launch and survives scene reloads;
 /// the copy that comes with a reloaded scene destroys itself. Each entry gets an audio source of its own,
-/// so different entries overlap and playing an entry again restarts it.
+/// so different entries overlap and playing an entry again restarts it. The live instance starts the
+/// looping theme when it first runs, and every source plays at its entry's volume times the player's music
+/// (the theme) or effects volume.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -20,6 +22,8 @@ public sealed class AudioManager : Component
 
     /// <summary>The source of the entry named "Theme" (which <see cref="Play"/> refuses).</summary>
     public AudioSource? themeSource;
+
+    private SoundVolumes? volumes;
 
     /// <summary>Plays the first entry of that exact name from the start; "Theme" is refused.</summary>
     public void Play(string name)
@@ -55,9 +59,39 @@ public sealed class AudioManager : Component
                 themeSource = source;
             }
 
-            source.Volume = sound.volume;
             source.Pitch = sound.pitch;
             source.Loop = sound.loop;
+        }
+
+        volumes = SoundVolumes.Of(Runtime);
+        volumes.Changed += ApplyVolumes;
+        ApplyVolumes();
+    }
+
+    protected override void OnStart()
+    {
+        if (themeSource is { IsPlaying: false })
+        {
+            themeSource.Play();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (volumes is not null)
+        {
+            volumes.Changed -= ApplyVolumes;
+        }
+    }
+
+    private void ApplyVolumes()
+    {
+        foreach (var sound in sounds)
+        {
+            if (sound.source is { } source)
+            {
+                source.Volume = sound.volume * (sound.name == ThemeName ? volumes!.Music : volumes!.Effects);
+            }
         }
     }
 

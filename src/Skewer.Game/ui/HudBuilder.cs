@@ -22,6 +22,7 @@ public static class HudBuilder
         hud.wonManager = WinPanelLayout.Build(canvas, hud);
         hud.lostManager = LosePanelLayout.Build(canvas, hud);
         CoinCounterLayout.Build(canvas, hud);
+        PauseLayout.Build(canvas, hud);
         hud.transitionImage = CurtainLayout.Build(canvas);
         return hud;
     }

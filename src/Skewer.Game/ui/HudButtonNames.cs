@@ -12,4 +12,17 @@ public static class HudButtonNames
     public const string LoseAdvert = "LoseAdvertButton";
     public const string LoseContinue = "LoseContinueButton";
     public const string LoseSkip = "LoseSkipButton";
+    public const string Pause = "PauseButton";
+    public const string Resume = "ResumeButton";
+    public const string Fullscreen = "FullscreenButton";
+    public const string Quit = "QuitButton";
+    public const string Settings = "SettingsButton";
+    public const string CloseSettings = "CloseSettingsButton";
+    public const string MusicDown = "MusicDownButton";
+    public const string MusicUp = "MusicUpButton";
+    public const string EffectsDown = "EffectsDownButton";
+    public const string EffectsUp = "EffectsUpButton";
+
+    /// <summary>The main menu's settings panel has the pause panel's volume buttons under names of their own.</summary>
+    public static string InSettings(string name) => "Settings" + name;
 }

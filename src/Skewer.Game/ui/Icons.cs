@@ -56,6 +56,30 @@ public static class Icons
         .AddBar(new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), 0.2f)
         .AddBar(new Vector2(0.15f, 0.85f), new Vector2(0.85f, 0.15f), 0.2f);
 
+    /// <summary>Two bars: pause.</summary>
+    public static Sprite Pause { get; } = new IconSprite()
+        .AddBox(new Vector2(0.2f, 0.12f), new Vector2(0.41f, 0.88f), radius: 0.06f)
+        .AddBox(new Vector2(0.59f, 0.12f), new Vector2(0.8f, 0.88f), radius: 0.06f);
+
+    /// <summary>A toothed wheel: the settings.</summary>
+    public static Sprite Gear { get; } = new IconSprite()
+        .AddPolygon(1f, GearPoints(new Vector2(0.5f), 0.5f, 0.38f, 8))
+        .AddCircle(new Vector2(0.5f), 0.15f, shade: 0.3f);
+
+    private static Vector2[] GearPoints(Vector2 centre, float outer, float inner, int teeth)
+    {
+        // Each tooth is a flat top between two flanks: four corners a tooth.
+        var points = new Vector2[teeth * 4];
+        for (int i = 0; i < teeth * 4; i++)
+        {
+            float angle = (i / (teeth * 4f) * MathF.Tau) + (MathF.Tau / (teeth * 8f));
+            float r = (i % 4) is 1 or 2 ? outer : inner;
+            points[i] = centre + new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+        }
+
+        return points;
+    }
+
     private static Vector2[] StarPoints(Vector2 centre, float outer, float inner)
     {
         var points = new Vector2[10];

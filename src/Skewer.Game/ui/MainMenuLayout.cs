@@ -1,10 +1,11 @@
 using System.Numerics;
+using Skewer.Engine.Platform;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
 
 namespace Skewer.Game.UI;
 
-/// <summary>The main menu: the game's name, the play button and the store button.</summary>
+/// <summary>The main menu: the game's name, the play button, the store button and the game's version.</summary>
 internal static class MainMenuLayout
 {
     public static void Build(Canvas canvas, UIManager hud)
@@ -24,5 +25,9 @@ internal static class MainMenuLayout
 
         var store = Ui.Button(menu, HudButtonNames.OpenStore, "SKINS", hud.OpenStore, new Vector2(300f, 130f), new Vector2(-300f, -700f), HudStyle.Orange);
         hud.openStoreButton = store;
+
+        var version = Ui.Label(menu, "Version", "v" + GameVersion.Number, 34f, new Vector2(400f, 50f));
+        version.Rect.Place(new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(0f, 36f));
+        version.Color = HudStyle.Card.WithAlpha(0.8f);
     }
 }

@@ -1,3 +1,4 @@
+using Skewer.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Skewer.Engine.Scenes;
@@ -217,6 +218,7 @@ public sealed class WonUIManager : Component
             return;
         }
 
+        AudioManager.instance?.Play("Coin");
         var template = coinInRewardPopup.Transform.GetChild(0).SceneObject;
         var destination = (currencyIconInCurrencyDisplay?.Transform.Position ?? template.Transform.Position) - new Vector3(30f, 0f, 0f);
         for (int i = 0; i < FlyingCoins; i++)

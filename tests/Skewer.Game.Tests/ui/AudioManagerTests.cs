@@ -67,6 +67,7 @@ public sealed class AudioManagerTests : IDisposable
     public void Play_refuses_the_theme_silently_but_stop_stops_it()
     {
         var manager = Manager;
+        manager.themeSource!.Stop();
         int lines = host.Runtime.Log.Entries.Count;
 
         manager.Play("Theme");
@@ -92,7 +93,7 @@ public sealed class AudioManagerTests : IDisposable
 
         var warnings = host.Runtime.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message == "Sound: " + name + " not found!");
         Assert.Equal(2, warnings.Count());
-        Assert.DoesNotContain(manager.SceneObject.GetComponents<AudioSource>(), s => s.IsPlaying);
+        Assert.DoesNotContain(manager.SceneObject.GetComponents<AudioSource>(), s => s.IsPlaying && s != manager.themeSource);
     }
 
     [Fact]
@@ -129,6 +130,24 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(sources, first.SceneObject.GetComponents<AudioSource>());
         Assert.Single(host.Runtime.Scene.Roots, r => r.Name == SoundTable.ObjectName);
         Assert.True(Source("ArrowWallHit").IsPlaying, "a reload does not cut a sound short");
+    }
+
+    [Fact]
+    public void The_theme_loops_from_the_first_run_at_the_music_volume_and_the_effects_at_theirs()
+    {
+        var manager = Manager;
+        Assert.True(manager.themeSource!.IsPlaying);
+        var volumes = SoundVolumes.Of(host.Runtime);
+
+        volumes.Music = 0.5f;
+        volumes.Effects = 0.2f;
+
+        var theme = manager.sounds.Single(s => s.name == "Theme");
+        Assert.Equal(theme.volume * 0.5f, manager.themeSource.Volume, 4);
+        Assert.Equal(manager.sounds[0].volume * 0.2f, Source(manager.sounds[0].name).Volume, 4);
+        host.Runtime.ReloadScene();
+        host.Step(2);
+        Assert.True(manager.themeSource.IsPlaying, "the music goes on through a reload");
     }
 
     public void Dispose()

@@ -1,0 +1,124 @@
+using Skewer.Engine.Hosting;
+using Skewer.Engine.Input;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.UI;
+using Skewer.Game.Aiming;
+
+namespace Skewer.Game.UI;
+
+/// <summary>
+/// Pausing, as a desktop player expects: P, the HUD's corner button, or the window losing the focus stop
+/// the game's time and open the pause panel (resume, volumes, fullscreen, quit). A drag under way is handed
+/// back without a shot, and the panel takes every press while it is open, so the crosshair takes none.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public PanelGroup? panel;
+    public Label? fullscreenCaption;
+
+    /// <summary>The corner button's group, which shows as the level's display does.</summary>
+    public PanelGroup? corner;
+    public PanelGroup? inGame;
+
+    private float timeScaleBefore = 1f;
+
+    public bool IsPaused { get; private set; }
+
+    public void Pause()
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = true;
+        timeScaleBefore = Time.TimeScale;
+        Time.TimeScale = 0f;
+        Scene.FindObjectOfType<CrosshairMovement2>()?.CancelDrag();
+        ShowPanel(true);
+        Log.Info("Pause: the game is paused.");
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = false;
+        Time.TimeScale = timeScaleBefore;
+        ShowPanel(false);
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (Runtime.Services.TryGet<IWindowControl>() is { } window)
+        {
+            window.Fullscreen = !window.Fullscreen;
+            ShowFullscreenCaption(!window.Fullscreen);
+        }
+    }
+
+    /// <summary>Ends the game as closing the window does; progress is already saved.</summary>
+    public void Quit() => Runtime.Services.TryGet<IWindowControl>()?.Close();
+
+    protected override void OnStart() => ShowPanel(false);
+
+    protected override void OnUpdate()
+    {
+        if (corner is not null)
+        {
+            corner.Alpha = IsPaused ? 0f : inGame?.Alpha ?? 0f;
+            corner.BlocksInput = corner.Alpha > 0.5f;
+        }
+
+        if (Input.KeyWentDown(Key.P))
+        {
+            if (IsPaused)
+            {
+                Resume();
+            }
+            else
+            {
+                Pause();
+            }
+        }
+        else if (Input.FocusWentAway)
+        {
+            Pause();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        // A level left while paused must not leave the next one frozen.
+        if (IsPaused)
+        {
+            Time.TimeScale = timeScaleBefore;
+        }
+    }
+
+    private void ShowPanel(bool shown)
+    {
+        if (panel is null)
+        {
+            return;
+        }
+
+        panel.SceneObject.SetActive(shown);
+        panel.Alpha = shown ? 1f : 0f;
+        if (shown && Runtime.Services.TryGet<IWindowControl>() is { } window)
+        {
+            ShowFullscreenCaption(window.Fullscreen);
+        }
+    }
+
+    private void ShowFullscreenCaption(bool fullscreen)
+    {
+        if (fullscreenCaption is not null)
+        {
+            fullscreenCaption.Text = fullscreen ? "WINDOW" : "FULLSCREEN";
+        }
+    }
+}

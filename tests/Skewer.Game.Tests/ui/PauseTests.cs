@@ -1,0 +1,124 @@
+using System.Numerics;
+using Skewer.Engine.Hosting;
+using Skewer.Engine.Input;
+using Skewer.Game.Aiming;
+using Skewer.Game.Audio;
+using Skewer.Game.Content;
+using Skewer.Game.Devtools;
+using Skewer.Game.UI;
+
+namespace Skewer.Game.Tests.UI;
+
+/// <summary>P, the corner button or a lost focus pause the level: game time stops and the crosshair takes no drag.</summary>
+public sealed class PauseTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.OnTemporaryFolder(seed: 4);
+
+    public PauseTests()
+    {
+        DeveloperStart.Apply(host.Runtime, 2);
+        host.Runtime.LoadScene(new GameScene());
+        host.StepSeconds(1f);
+        Tap(HudButtonNames.Play);
+        host.StepSeconds(1.5f);
+    }
+
+    private PauseMenu Pause => host.Runtime.Scene.FindObjectOfType<PauseMenu>()!;
+
+    public static TheoryData<string> Ways => ["P", "corner button", "focus"];
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void Pausing_stops_game_time_and_the_crosshair_takes_no_drag_until_resumed(string way)
+    {
+        PauseBy(way);
+        Assert.True(Pause.IsPaused);
+        Assert.True(ButtonLocator.Find(host.Runtime.Scene, HudButtonNames.Resume)!.Value.Pressable);
+        float time = host.Runtime.Time.FrameTime;
+        var crosshair = host.Runtime.Scene.FindObjectOfType<CrosshairMovement2>()!;
+
+        host.Input.Press(new Vector2(300f, 700f));
+        host.Step();
+        host.Input.MoveTo(new Vector2(500f, 600f));
+        host.Step(30);
+        Assert.False(crosshair.IsMoving);
+        host.Input.Release();
+        host.Step(30);
+        Assert.Equal(time, host.Runtime.Time.FrameTime);
+        Assert.Equal(0, host.Runtime.Scene.FindObjectOfType<ArrowsManager>()!.LaunchedCount);
+
+        host.Input.SetFocus(true);
+        Tap(HudButtonNames.Resume);
+        Assert.False(Pause.IsPaused);
+        host.Step(10);
+        Assert.True(host.Runtime.Time.FrameTime > time);
+    }
+
+    [Fact]
+    public void A_drag_under_way_is_handed_back_without_a_shot_and_P_again_resumes()
+    {
+        var crosshair = host.Runtime.Scene.FindObjectOfType<CrosshairMovement2>()!;
+        host.Input.Press(new Vector2(540f, 900f));
+        host.Step(5);
+        host.Input.MoveTo(new Vector2(560f, 880f));
+        host.Step(5);
+        Assert.True(crosshair.IsMoving);
+
+        PauseBy("P");
+        Assert.False(crosshair.IsMoving);
+        host.Input.Release();
+        host.Step(5);
+        PauseBy("P");
+
+        Assert.False(Pause.IsPaused);
+        host.Step(30);
+        Assert.Equal(0, host.Runtime.Scene.FindObjectOfType<ArrowsManager>()!.LaunchedCount);
+    }
+
+    [Fact]
+    public void The_volumes_set_in_the_settings_panel_are_kept_for_the_next_launch()
+    {
+        host.Runtime.Scene.FindObjectOfType<PauseMenu>()!.Pause();
+        host.Step();
+        Tap(HudButtonNames.MusicDown);
+        Tap(HudButtonNames.MusicDown);
+        Tap(HudButtonNames.EffectsDown);
+        Assert.Equal(0.8f, SoundVolumes.Of(host.Runtime).Music, 3);
+        string folder = host.Runtime.DataFolder;
+
+        using var next = new HeadlessHost(folder);
+        Assert.Equal(0.8f, SoundVolumes.Of(next.Runtime).Music, 3);
+        Assert.Equal(0.9f, SoundVolumes.Of(next.Runtime).Effects, 3);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private void PauseBy(string way)
+    {
+        switch (way)
+        {
+            case "P":
+                host.Input.PressKey(Key.P);
+                host.Input.ReleaseKey(Key.P);
+                host.Step();
+                break;
+            case "corner button":
+                Tap(HudButtonNames.Pause);
+                break;
+            default:
+                host.Input.SetFocus(false);
+                host.Step();
+                break;
+        }
+    }
+
+    private void Tap(string button)
+    {
+        var spot = ButtonLocator.Find(host.Runtime.Scene, button)!.Value;
+        Assert.True(spot.Pressable, button + " can be pressed");
+        host.Input.Press(spot.Position);
+        host.Step();
+        host.Input.Release();
+        host.Step();
+    }
+}
