@@ -197,16 +197,17 @@ public sealed partial class Scene
 
         var created = batch;
         batch = null;
-        var order = new Dictionary<SceneObject, int>();
-        int i = 0;
-        foreach (var o in AllObjects())
+        if (created.Count == 0)
         {
-            order[o] = i++;
+            return;
         }
 
+        // Hierarchy order from each new object's own path up to its root: the cost follows what was made,
+        // not the size of the scene it was made in.
+        var keys = new Dictionary<SceneObject, int[]>();
         var sorted = created
             .Select((c, index) => (c, index))
-            .OrderBy(p => order.TryGetValue(p.c.SceneObject, out var k) ? k : int.MaxValue)
+            .OrderBy(p => HierarchyKey(p.c.SceneObject, keys), HierarchyOrder.Instance)
             .ThenBy(p => p.index)
             .Select(p => p.c)
             .ToList();
@@ -216,6 +217,53 @@ public sealed partial class Scene
             {
                 Create(c);
             }
+        }
+    }
+
+    /// <summary>Sibling indices from the scene's roots down to the object; destroyed or moved objects sort last.</summary>
+    private int[] HierarchyKey(SceneObject o, Dictionary<SceneObject, int[]> keys)
+    {
+        if (keys.TryGetValue(o, out var key))
+        {
+            return key;
+        }
+
+        if (o.IsDestroyed || o.Scene != this)
+        {
+            key = [int.MaxValue];
+        }
+        else
+        {
+            var path = new List<int>();
+            for (var t = o.Transform; t is not null; t = t.Parent)
+            {
+                path.Add(t.SiblingIndex);
+            }
+
+            path.Reverse();
+            key = [.. path];
+        }
+
+        keys[o] = key;
+        return key;
+    }
+
+    private sealed class HierarchyOrder : IComparer<int[]>
+    {
+        public static readonly HierarchyOrder Instance = new();
+
+        public int Compare(int[]? x, int[]? y)
+        {
+            for (int i = 0; i < Math.Min(x!.Length, y!.Length); i++)
+            {
+                if (x[i] != y[i])
+                {
+                    return x[i].CompareTo(y[i]);
+                }
+            }
+
+            // A parent comes before what hangs under it.
+            return x.Length.CompareTo(y.Length);
         }
     }
 

@@ -12,6 +12,9 @@ namespace Skewer.Engine.Rendering.Window;
 internal sealed class RaylibPainter2D(Action<Camera, ScreenRect, Color> drawView) : IPainter2D, IDisposable
 {
     private const int FontBaseSize = 128;
+
+    // Started with the painter, before the window opens.
+    private readonly FontAtlas atlas = new(TextMetrics.FontPath, FontBaseSize, [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2022, 0x2026, 0x2013, 0x2014, 0x2190, 0x2192]);
     private Font font;
     private bool fontLoaded;
     private ScreenRect? clip;
@@ -141,21 +144,10 @@ internal sealed class RaylibPainter2D(Action<Camera, ScreenRect, Color> drawView
 
     private void EnsureFont()
     {
-        if (fontLoaded)
+        if (!fontLoaded)
         {
-            return;
+            fontLoaded = true;
+            font = atlas.Load();
         }
-
-        fontLoaded = true;
-        if (!File.Exists(TextMetrics.FontPath))
-        {
-            font = RaylibApi.GetFontDefault();
-            return;
-        }
-
-        int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2022, 0x2026, 0x2013, 0x2014, 0x2190, 0x2192];
-        font = RaylibApi.LoadFontEx(TextMetrics.FontPath, FontBaseSize, codepoints, codepoints.Length);
-        RaylibApi.GenTextureMipmaps(ref font.Texture);
-        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 }
