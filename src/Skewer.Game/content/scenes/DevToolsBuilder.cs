@@ -1,0 +1,20 @@
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Devtools;
+
+namespace Skewer.Game.Content;
+
+/// <summary>With --dev, the screenshot keys: Space on the main camera's view, S on the window.</summary>
+internal static class DevToolsBuilder
+{
+    public static void Build(Scene scene)
+    {
+        if (!scene.Runtime.DevMode)
+        {
+            return;
+        }
+
+        Camera.MainOf(scene)?.SceneObject.AddComponent<CaptureWithCamera>();
+        scene.Create("ScreenshotMaker").AddComponent<ScreenshotMaker>();
+    }
+}

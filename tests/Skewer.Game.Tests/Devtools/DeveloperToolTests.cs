@@ -1,0 +1,111 @@
+using Skewer.Engine.Hosting;
+using Skewer.Engine.Input;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Devtools;
+
+namespace Skewer.Game.Tests.Devtools;
+
+/// <summary>The screenshot tools never overwrite, stay in the data folder and fail softly; B and N act once a press.</summary>
+public sealed class DeveloperToolTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.OnTemporaryFolder(seed: 7, devMode: true);
+
+    private Runtime Runtime => host.Runtime;
+
+    [Fact]
+    public void A_taken_name_gets_a_number_and_a_name_never_leaves_the_screenshot_folder()
+    {
+        string first = ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png");
+        string folder = Path.Combine(Runtime.DataFolder, "Screenshots");
+        Assert.Equal(Path.Combine(folder, "SS-2026.01.02.09.05.07.png"), first);
+        Assert.Single(Runtime.Log.Entries, e => e.Message == "Screenshots: writing to " + folder);
+
+        File.WriteAllText(first, "taken");
+        string second = ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png");
+        File.WriteAllText(second, "taken");
+
+        Assert.Equal(Path.Combine(folder, "SS-2026.01.02.09.05.07-2.png"), second);
+        Assert.Equal(Path.Combine(folder, "SS-2026.01.02.09.05.07-3.png"), ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png"));
+        Assert.Equal(Path.Combine(folder, "evil.png"), ScreenshotFiles.FreePath(Runtime, "../../evil.png"));
+    }
+
+    [Fact]
+    public void The_window_shot_is_named_by_the_view_size_and_the_time_without_leading_zeros()
+    {
+        var maker = Runtime.Scene.Create("Maker").AddComponent<ScreenshotMaker>();
+        Runtime.Screen.Resize(1080, 1920);
+
+        Assert.Equal("1080x1920_957.png", maker.FileName(new DateTime(2026, 1, 2, 9, 5, 7)));
+        Assert.Equal("1080x1920_235959.png", maker.FileName(new DateTime(2026, 1, 2, 23, 59, 59)));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 4, 4)]
+    [InlineData(1080, 1920, 4, 4)]
+    [InlineData(3000, 3000, 4, 2)]
+    [InlineData(20000, 10, 4, 1)]
+    [InlineData(540, 960, 0, 1)]
+    public void A_capture_is_kept_within_the_largest_picture_the_renderer_holds(int width, int height, int asked, int scale) =>
+        Assert.Equal(scale, CaptureWithCamera.FittingScale(width, height, asked));
+
+    [Fact]
+    public void Where_nothing_is_drawn_the_capture_says_so_instead_of_failing()
+    {
+        var camera = Runtime.Scene.Create("Camera");
+        camera.AddComponent<Camera>();
+        var capture = camera.AddComponent<CaptureWithCamera>();
+
+        host.Input.PressKey(Key.Space);
+        host.Step();
+
+        Assert.Null(capture.Screenshot());
+        Assert.Contains(Runtime.Log.Entries, e => e.Message.StartsWith("Screenshot: no picture here", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(Path.Combine(Runtime.DataFolder, "Screenshots")) && Directory.EnumerateFiles(Path.Combine(Runtime.DataFolder, "Screenshots")).Any());
+    }
+
+    [Theory]
+    [InlineData(0.04f, "two steps in the pressing frame")]
+    [InlineData(0.005f, "no step in the pressing frame")]
+    public void A_press_of_B_or_N_acts_once_in_a_physics_step(float pressingFrame, string because)
+    {
+        var box = Runtime.Scene.Create("Box");
+        box.AddComponent<BoxCollider>();
+        var body = box.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        box.AddComponent<VelocityTest>().speed = 5f;
+        host.Step(2);
+
+        host.Input.PressKey(Key.B);
+        host.Input.PressKey(Key.N);
+        Runtime.RunFrame(pressingFrame);
+        host.Input.ReleaseKey(Key.B);
+        host.Input.ReleaseKey(Key.N);
+        host.Step(3);
+
+        Assert.True(1 == Runtime.Log.Entries.Count(e => e.Message == "PRESSED B"), because);
+        Assert.Equal(1, Runtime.Log.Entries.Count(e => e.Message == "PRESSED N"));
+        Assert.Equal(
+            ["PRESSED B", "PRESSED N"],
+            Runtime.Log.Entries.Where(e => e.Message.StartsWith("PRESSED", StringComparison.Ordinal)).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_capture_series_runs_only_with_dev_and_never_draws_from_the_seeded_source()
+    {
+        using var plain = HeadlessHost.OnTemporaryFolder(seed: 7, devMode: false);
+        var quiet = plain.Runtime.Scene.Create("SS").AddComponent<SSUtility>();
+        var series = Runtime.Scene.Create("SS").AddComponent<SSUtility>();
+        series.captureEveryNSeconds = 1;
+
+        host.StepSeconds(3.5f);
+        plain.StepSeconds(3.5f);
+
+        Assert.Equal(plain.Runtime.Random.Range(0, 1_000_000), Runtime.Random.Range(0, 1_000_000));
+        Assert.Empty(quiet.Written);
+        Assert.Equal(4, Runtime.Log.Entries.Count(e => e.Message.StartsWith("Screenshot: nothing is drawn", StringComparison.Ordinal)));
+    }
+
+    public void Dispose() => host.Dispose();
+}
