@@ -75,9 +75,9 @@ public sealed class HeadlessHost : IHost
         return condition();
     }
 
-    public void Run(int maxFrames)
+    public void Run(int? maxFrames)
     {
-        for (int frame = 0; (maxFrames == 0 || frame < maxFrames) && !StopRequested; frame++)
+        for (int frame = 0; (maxFrames is null || frame < maxFrames) && !StopRequested && Runtime.Failure is null; frame++)
         {
             Step();
         }

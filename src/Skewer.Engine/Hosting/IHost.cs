@@ -10,6 +10,9 @@ public interface IHost : IDisposable
     /// <summary>Set to end the loop after the current frame.</summary>
     bool StopRequested { get; set; }
 
-    /// <summary>Runs frames until <see cref="StopRequested"/> or <paramref name="maxFrames"/> (0: no limit).</summary>
-    void Run(int maxFrames);
+    /// <summary>
+    /// Runs frames until <see cref="StopRequested"/>, the runtime's failure, or <paramref name="maxFrames"/>
+    /// frames (null: no limit; 0: none at all).
+    /// </summary>
+    void Run(int? maxFrames);
 }

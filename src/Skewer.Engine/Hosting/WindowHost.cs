@@ -104,9 +104,9 @@ public sealed class WindowHost : IHost, IWindowControl
     /// <summary>Raised before each frame runs, for whatever drives a scripted finger.</summary>
     public event Action? BeforeFrame;
 
-    public void Run(int maxFrames)
+    public void Run(int? maxFrames)
     {
-        for (int frame = 0; (maxFrames == 0 || frame < maxFrames) && !StopRequested && !RaylibApi.WindowShouldClose(); frame++)
+        for (int frame = 0; (maxFrames is null || frame < maxFrames) && !StopRequested && Runtime.Failure is null && !RaylibApi.WindowShouldClose(); frame++)
         {
             TakeDesktopKeys();
             Area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());

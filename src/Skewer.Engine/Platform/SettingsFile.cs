@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Skewer.Engine.Scenes;
 
 namespace Skewer.Engine.Platform;
 
@@ -11,6 +12,22 @@ internal static class SettingsFile
     private const string Ints = "ints";
     private const string Floats = "floats";
     private const string Strings = "strings";
+
+    /// <summary>The store holds a few small values; a file past this is damaged, not settings.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>The file's text; a file past <see cref="MaxFileBytes"/> throws <see cref="FormatException"/> unread.</summary>
+    public static string ReadText(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (file.Length > MaxFileBytes)
+        {
+            throw new FormatException($"the file holds {file.Length} bytes, more than settings ever take ({MaxFileBytes})");
+        }
+
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
+    }
 
     /// <summary>Reads the file's text; a file of any other shape throws <see cref="FormatException"/>.</summary>
     public static Dictionary<string, StoredValue> Parse(string json)
@@ -51,12 +68,12 @@ internal static class SettingsFile
     {
         if (section.Name is not (Ints or Floats or Strings))
         {
-            throw new FormatException($"unknown section '{section.Name}'");
+            throw new FormatException($"unknown section '{LogText.Escape(section.Name)}'");
         }
 
         if (section.Value.ValueKind != JsonValueKind.Object)
         {
-            throw new FormatException($"section '{section.Name}' is not an object");
+            throw new FormatException($"section '{LogText.Escape(section.Name)}' is not an object");
         }
 
         foreach (var entry in section.Value.EnumerateObject())
@@ -66,11 +83,11 @@ internal static class SettingsFile
                 Ints when entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int i) => StoredValue.Of(i),
                 Floats when entry.Value.ValueKind == JsonValueKind.Number && float.IsFinite(entry.Value.GetSingle()) => StoredValue.Of(entry.Value.GetSingle()),
                 Strings when entry.Value.ValueKind == JsonValueKind.String => StoredValue.Of(entry.Value.GetString()!),
-                _ => throw new FormatException($"'{entry.Name}' in '{section.Name}' has the wrong type"),
+                _ => throw new FormatException($"'{LogText.Escape(entry.Name)}' in '{section.Name}' has the wrong type"),
             };
             if (!values.TryAdd(entry.Name, value))
             {
-                throw new FormatException($"key '{entry.Name}' is stored twice");
+                throw new FormatException($"key '{LogText.Escape(entry.Name)}' is stored twice");
             }
         }
     }

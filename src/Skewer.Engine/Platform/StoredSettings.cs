@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skewer.Engine.Scenes;
 
 namespace Skewer.Engine.Platform;
@@ -7,7 +6,7 @@ namespace Skewer.Engine.Platform;
 /// The launch's key/value store of small settings: ints, floats and strings by key, kept in
 /// <c>settings.json</c> in the data folder. Changes live in memory until <see cref="Save"/>, which writes the
 /// whole file atomically (a temporary file renamed over the old one), so a crash never leaves half a file.
-/// An unreadable file is logged, moved aside as <c>settings.json.corrupt-&lt;UTC time&gt;</c> and the store
+/// An unreadable or oversized file is logged, moved aside as <c>settings.json.corrupt-&lt;UTC time&gt;</c> and the store
 /// starts empty. Unsaved changes are written when the runtime shuts down.
 /// Reach it from a component with <c>StoredSettings.Of(Runtime)</c>.
 /// </summary>
@@ -48,12 +47,12 @@ public sealed class StoredSettings : IDisposable
 
         try
         {
-            return new StoredSettings(path, SettingsFile.Parse(File.ReadAllText(path)), log);
+            return new StoredSettings(path, SettingsFile.Parse(SettingsFile.ReadText(path)), log);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            string aside = MoveAside(path, log);
-            log.Error($"Settings: {path} is unreadable ({e.Message}); moved to {aside}, starting with empty settings.");
+            string aside = MoveAside(path);
+            log.Error($"Settings: {path} is unreadable ({LogText.Escape(e.Message, 200)}); {aside}, starting with empty settings.");
             return new StoredSettings(path, new(StringComparer.Ordinal), log);
         }
     }
@@ -99,17 +98,10 @@ public sealed class StoredSettings : IDisposable
     /// <summary>Writes the store to its file now. A failed write is logged and the changes stay unsaved.</summary>
     public void Save()
     {
-        string temp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                SettingsFile.Write(file, values);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
+            DurableFile.Replace(FilePath, file => SettingsFile.Write(file, values));
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -133,25 +125,17 @@ public sealed class StoredSettings : IDisposable
         return key;
     }
 
-    private static string MoveAside(string path, Log log)
+    /// <summary>What became of the damaged file, for the log line.</summary>
+    private static string MoveAside(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        }
-
         try
         {
-            File.Move(path, aside);
+            return "moved to " + DurableFile.MoveAside(path, DateTime.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings: could not move {path} aside: {e.Message}");
+            return $"could not move it aside ({e.Message})";
         }
-
-        return aside;
     }
 
     private StoredValue? Find(string key, StoredValueKind kind) =>

@@ -3,13 +3,16 @@ namespace Skewer.Engine.Scenes;
 /// <summary>
 /// The game's log: plain lines with a level. Lines are kept in memory (tests read them) and
 /// written to game.log in the data folder, each after the local time, when a file is attached.
-/// Never writes to stdout, which belongs to the command line's machine-readable output.
+/// Never writes to stdout, which belongs to the command line's machine-readable output. A log file
+/// that cannot be opened or written (a read-only folder, a full disk) never stops the game: the log
+/// says so in one line and goes on in memory and on stderr.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private const int KeptLines = 4096;
     private readonly Queue<LogEntry> recent = new();
     private StreamWriter? file;
+    private string? filePath;
 
     /// <summary>Lines at or above this level are also echoed to stderr.</summary>
     public LogLevel EchoLevel { get; set; } = LogLevel.Error;
@@ -17,14 +20,27 @@ public sealed class Log : IDisposable
     /// <summary>Every line written, oldest first (the newest few thousand).</summary>
     public IReadOnlyCollection<LogEntry> Entries => recent;
 
+    /// <summary>True while lines go to a file.</summary>
+    public bool HasFile => file is not null;
+
     /// <summary>Raised for every line; tests and tools may listen.</summary>
     public event Action<LogEntry>? Written;
 
+    /// <summary>Appends lines to a file from now on; a file that cannot be opened leaves the log on stderr.</summary>
     public void AttachFile(string path)
     {
-        file?.Dispose();
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        ArgumentNullException.ThrowIfNull(path);
+        CloseFile();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            filePath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            LoseFile(path, e);
+        }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -42,13 +58,17 @@ public sealed class Log : IDisposable
             recent.Dequeue();
         }
 
-        try
+        if (file is not null)
         {
-            file?.WriteLine(FileLine(entry, DateTime.Now));
-        }
-        catch (IOException)
-        {
-            // A full disk must not stop the game; the line stays in memory.
+            try
+            {
+                file.WriteLine(FileLine(entry, DateTime.Now));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // A full disk must not stop the game; this line and the next ones go to stderr instead.
+                LoseFile(filePath!, e);
+            }
         }
 
         if (level >= EchoLevel)
@@ -68,7 +88,43 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        file?.Dispose();
+        string? path = filePath;
+        try
+        {
+            CloseFile(quiet: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The last lines could not reach the disk at quit; the game must still end cleanly.
+            Console.Error.WriteLine($"Skewer: the last lines of the log {path} could not be written ({LogText.Escape(e.Message, 200)})");
+        }
+    }
+
+    /// <summary>From now on every line goes to stderr, announced by one line that says why.</summary>
+    private void LoseFile(string path, Exception e)
+    {
+        CloseFile();
+        EchoLevel = LogLevel.Info;
+        Warning($"Log: {path} cannot be written ({LogText.Escape(e.Message, 200)}); the log goes on in memory and on stderr");
+    }
+
+    private void CloseFile(bool quiet = true)
+    {
+        var closing = file;
         file = null;
+        filePath = null;
+        if (closing is null)
+        {
+            return;
+        }
+
+        try
+        {
+            closing.Dispose();
+        }
+        catch (Exception e) when (quiet && e is IOException or UnauthorizedAccessException)
+        {
+            // A writer whose disk failed throws again as it closes; it is being dropped anyway.
+        }
     }
 }

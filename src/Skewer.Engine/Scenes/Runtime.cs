@@ -20,11 +20,7 @@ public sealed class Runtime : IDisposable
         Random = new Rng(options.Seed);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         DataFolder = options.DataFolder;
-        Directory.CreateDirectory(DataFolder);
-        if (options.LogToFile)
-        {
-            Log.AttachFile(System.IO.Path.Combine(DataFolder, "game.log"));
-        }
+        OpenDataFolder(options.LogToFile);
 
         InputState = new InputState(options.Input ?? new ScriptedInput());
         Scene = new Scene(this, "Empty", inert: false);
@@ -73,6 +69,9 @@ public sealed class Runtime : IDisposable
     /// <summary>How many times a scene has been loaded (the first load counts 1).</summary>
     public int SceneLoads { get; private set; }
 
+    /// <summary>Why this launch cannot go on, once something it cannot play without has failed; null until then.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>Raised after each scene load, once the builder ran.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -85,6 +84,20 @@ public sealed class Runtime : IDisposable
         CurrentLaunch.Value = this;
         builder = sceneBuilder;
         SwapScene();
+    }
+
+    /// <summary>
+    /// Ends the launch with a reason: a game that cannot start its level must say so and stop, not run on
+    /// broken for ever. The reason is logged; hosts stop after the current frame; only the first reason counts.
+    /// </summary>
+    public void Fail(string reason)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reason);
+        if (Failure is null)
+        {
+            Failure = reason;
+            Log.Error(reason);
+        }
     }
 
     /// <summary>Rebuilds the scene from its builder at the end of this frame. Survivors carry over.</summary>
@@ -155,6 +168,33 @@ public sealed class Runtime : IDisposable
         if (CurrentLaunch.Value == this)
         {
             CurrentLaunch.Value = null;
+        }
+    }
+
+    /// <summary>
+    /// A data folder that cannot be made (a file in its place, no rights) must not stop the launch:
+    /// the game plays on, whatever writes there reports its own failures, and the log goes to stderr.
+    /// </summary>
+    private void OpenDataFolder(bool logToFile)
+    {
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            if (logToFile)
+            {
+                Log.EchoLevel = LogLevel.Info;
+            }
+
+            Log.Error($"Data folder {DataFolder} cannot be used ({LogText.Escape(e.Message, 200)}); nothing can be stored there for now and the log goes to stderr");
+            return;
+        }
+
+        if (logToFile)
+        {
+            Log.AttachFile(System.IO.Path.Combine(DataFolder, "game.log"));
         }
     }
 

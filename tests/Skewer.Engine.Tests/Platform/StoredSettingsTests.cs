@@ -105,6 +105,40 @@ public partial class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_past_the_size_limit_is_moved_aside_unread()
+    {
+        Directory.CreateDirectory(folder);
+        using (var file = File.Create(SettingsPath))
+        {
+            file.SetLength(150L << 20);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        using var host = new HeadlessHost(folder);
+        var settings = StoredSettings.Of(host.Runtime);
+
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16_000_000);
+        Assert.False(settings.HasKey("multiplier"));
+        Assert.True(host.Runtime.Log.Contains("more than settings ever take"));
+        var aside = Assert.Single(Directory.GetFiles(folder, StoredSettings.FileName + ".corrupt-*"));
+        Assert.Equal(150L << 20, new FileInfo(aside).Length);
+    }
+
+    [Fact]
+    public void A_key_with_a_line_break_is_named_in_one_line()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(SettingsPath, "{\"ints\": {\"multi\\nERROR forged\": \"x\"}}");
+
+        using var host = new HeadlessHost(folder);
+        _ = StoredSettings.Of(host.Runtime);
+
+        var line = Assert.Single(host.Runtime.Log.Entries, e => e.Message.Contains("is unreadable", StringComparison.Ordinal));
+        Assert.Contains("'multi\\nERROR forged' in 'ints'", line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', line.Message);
+    }
+
+    [Fact]
     public void A_missing_file_is_an_empty_store_and_nothing_is_written_until_something_changes()
     {
         using (var host = new HeadlessHost(folder))
