@@ -51,6 +51,7 @@ internal static class Graphs
         ("stored-level", StoredLevel()),
         ("null-stages", NullStages()),
         ("shared-positions", SharedPositions()),
+        ("distinct-empties", DistinctEmpties()),
     ];
 
     private static PlayerData NewRecord(float version)
@@ -76,7 +77,7 @@ internal static class Graphs
     {
         var d = NewRecord(2f);
         d.currentLevel = 31;
-        d.coins = -20;
+        d.coins = 20;
         d.restarted = true;
         d.restartPlatform = 3;
         d.selectedGloveSkin = 2;
@@ -105,6 +106,23 @@ internal static class Graphs
         var d = NewRecord(2f);
         var stage = new RandomLevelGenerator.PlatformInfo { index = 1 };
         d.levelInfo = new RandomLevelGenerator.LevelInfo { platforms = [null, null, stage, null, stage] };
+        return d;
+    }
+
+    /// <summary>Empty position arrays that are separate arrays, each written as its own record.</summary>
+    private static PlayerData DistinctEmpties()
+    {
+        var d = NewRecord(2f);
+#pragma warning disable CA1825 // separate empty arrays are the point: the shared one would be written once
+        d.levelInfo = new RandomLevelGenerator.LevelInfo
+        {
+            platforms =
+            [
+                new RandomLevelGenerator.PlatformInfo { enemiesPositions = new V[0], armouredEnemiesPositions = new V[0] },
+                new RandomLevelGenerator.PlatformInfo { index = 2, enemiesPositions = [new V(4f, 5f, 6f)], armouredEnemiesPositions = new V[0] },
+            ],
+        };
+#pragma warning restore CA1825
         return d;
     }
 

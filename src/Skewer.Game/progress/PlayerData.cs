@@ -10,6 +10,15 @@ namespace Skewer.Game.Progress;
 /// </summary>
 public class PlayerData
 {
+    /// <summary>
+    /// The highest level number a record holds: far past any player, and far enough from the int limit that
+    /// no sum over level numbers (the next level, a block of the progress bar) can overflow.
+    /// </summary>
+    public const int MaxLevel = 999_999;
+
+    /// <summary>The arrow skins of the store; the record is made with one entry per skin.</summary>
+    public const int ArrowSkins = 60;
+
     public int currentLevel;
 
     public int coins;
@@ -40,16 +49,17 @@ public class PlayerData
     public PlayerData(float version)
     {
         // The arrow skins are made with the constant 60, the glove skins with skinCount.
-        boughtArrowSkins = new bool[60];
+        boughtArrowSkins = new bool[ArrowSkins];
         boughtArrowSkins[0] = true;
         boughtGloveSkins = new bool[skinCount];
         boughtGloveSkins[0] = true;
         this.version = version;
     }
 
+    /// <summary>The next level; the last level number stays the last, so the number never overflows into a broken record.</summary>
     public void CompleteLevel()
     {
-        currentLevel++;
+        currentLevel = (int)Math.Clamp(currentLevel + 1L, 0L, MaxLevel);
         SaveData.Save();
     }
 
@@ -57,11 +67,11 @@ public class PlayerData
 
     public bool IsSkinUnlocked(int index) => boughtArrowSkins[index];
 
-    /// <summary>The store checks the price against the coins before it calls this.</summary>
+    /// <summary>The store checks the price against the coins before it calls this; coins never go below 0.</summary>
     public void BuySkin(int index, int price)
     {
         boughtArrowSkins[index] = true;
-        coins -= price;
+        coins = CoinSum(coins, -(long)price);
         selectedArrowSkin = index;
         Analytics.LogEvent(Runtime.Current, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
         SaveData.Save();
@@ -77,13 +87,13 @@ public class PlayerData
 
     public void AddCoins(int ammount)
     {
-        coins += ammount;
+        coins = CoinSum(coins, ammount);
         SaveData.Save();
     }
 
     public void SpendCoins(int ammount)
     {
-        coins -= ammount;
+        coins = CoinSum(coins, -(long)ammount);
         SaveData.Save();
     }
 
@@ -93,4 +103,10 @@ public class PlayerData
     public void UnlockAllSkins() => Array.Fill(boughtArrowSkins, true);
 
     public void UpdateVersion(float version) => this.version = version;
+
+    /// <summary>
+    /// Coins after a change, kept from 0 to the int limit: an overflowing or negative count would be saved
+    /// and make the whole record unreadable at the next launch.
+    /// </summary>
+    private static int CoinSum(int coins, long change) => (int)Math.Clamp(coins + change, 0, int.MaxValue);
 }

@@ -1,7 +1,5 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
-using System.Text;
-using Skewer.Game.Level;
+using Skewer.Engine.Scenes;
 
 namespace Skewer.Game.Progress;
 
@@ -10,27 +8,84 @@ namespace Skewer.Game.Progress;
 /// and never creates types named by the file. The decoder takes any well-formed stream, so the class
 /// names and the type of every member are checked here; members are taken by name, references are
 /// resolved by the decoder, and the library name is ignored.
+/// A damaged or hostile file costs a bounded amount of memory: no array is made before its length is
+/// checked, since a run of nulls lets five bytes claim two billion elements. A record the file names
+/// twice is read into one object, and two records into two, so a record read and written again keeps
+/// its bytes.
 /// </summary>
-internal static class PlayerDataReader
+internal sealed class PlayerDataReader
 {
+    /// <summary>
+    /// Stage and position elements of one record, altogether: a generated level holds a few stages of a
+    /// dozen enemies, and a file claiming more than this is damaged.
+    /// </summary>
+    public const int MaxArrayElements = 1 << 16;
+
+    /// <summary>The fewest bytes one position takes in a file (a class record pointing back to its layout, three floats).</summary>
+    private const int MinPositionBytes = 21;
+
+    private readonly Dictionary<SerializationRecordId, object> made = [];
+    private readonly int fileBytes;
+    private int elementsLeft = MaxArrayElements;
+
+    private PlayerDataReader(int fileBytes) => this.fileBytes = fileBytes;
+
     public static PlayerData Read(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length > SaveFile.MaxFileBytes)
+        {
+            throw new SaveFileException($"the file holds {bytes.Length} bytes, more than a progress record ever takes ({SaveFile.MaxFileBytes})");
+        }
+
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
             var root = NrbfDecoder.Decode(stream);
-            return ToPlayerData(AsClass(root, SaveFileLayout.PlayerDataClass, "the root object"));
+            return InRange(new PlayerDataReader(bytes.Length).ToPlayerData(AsClass(root, SaveFileLayout.PlayerDataClass, "the root object")));
         }
-        catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
-            or DecoderFallbackException or ArgumentException or InvalidOperationException or OverflowException)
+        catch (SaveFileException)
         {
-            // The decoder resolves member references as they are asked for, so its errors come from here too.
-            throw new SaveFileException($"not a valid record stream: {e.Message}", e);
+            throw;
+        }
+        catch (Exception e)
+        {
+            // Whatever a damaged file makes the decoder throw (it resolves references as they are asked for,
+            // so from here too) means only that: the file is damaged.
+            throw new SaveFileException($"not a valid record stream: {LogText.Escape(e.Message, 200)}", e);
         }
     }
 
-    private static PlayerData ToPlayerData(ClassRecord r)
+    /// <summary>
+    /// A record the game could never have written is damaged: a negative level would break every level
+    /// start, a selected skin past the arrays every store visit, and writing it back would keep it so.
+    /// </summary>
+    private static PlayerData InRange(PlayerData d)
+    {
+        Require(d.currentLevel is >= 0 and <= PlayerData.MaxLevel, "currentLevel", d.currentLevel, $"a level number from 0 to {PlayerData.MaxLevel}");
+        Require(d.coins >= 0, "coins", d.coins, "a count of 0 or more");
+        Require(d.restartPlatform >= -1, "restartPlatform", d.restartPlatform, "a stage index, or -1 for none");
+        if (d.boughtArrowSkins.Length < PlayerData.ArrowSkins)
+        {
+            throw new SaveFileException($"member 'boughtArrowSkins' of {SaveFileLayout.PlayerDataClass} holds {d.boughtArrowSkins.Length} entries, not one per arrow skin ({PlayerData.ArrowSkins})");
+        }
+
+        int arrowSkins = Math.Min(d.skinCount, d.boughtArrowSkins.Length);
+        Require(d.selectedArrowSkin >= 0 && d.selectedArrowSkin < arrowSkins, "selectedArrowSkin", d.selectedArrowSkin, $"a skin from 0 to {arrowSkins - 1}");
+        int gloveSkins = Math.Min(d.skinCount, d.boughtGloveSkins.Length);
+        Require(d.selectedGloveSkin >= 0 && d.selectedGloveSkin < gloveSkins, "selectedGloveSkin", d.selectedGloveSkin, $"a skin from 0 to {gloveSkins - 1}");
+        return d;
+    }
+
+    private static void Require(bool inRange, string member, int value, string expected)
+    {
+        if (!inRange)
+        {
+            throw new SaveFileException($"member '{member}' of {SaveFileLayout.PlayerDataClass} is {value}, not {expected}");
+        }
+    }
+
+    private PlayerData ToPlayerData(ClassRecord r)
     {
         const string Owner = SaveFileLayout.PlayerDataClass;
         var arrowSkins = Flags(r, "boughtArrowSkins");
@@ -51,18 +106,25 @@ internal static class PlayerDataReader
         };
     }
 
-    private static LevelInfo ToLevelInfo(ClassRecord r)
+    private LevelInfo ToLevelInfo(ClassRecord r)
     {
         var stages = Member<SZArrayRecord<SerializationRecord>?>(r, SaveFileLayout.LevelInfoClass, "platforms", "an array of stages", nullable: true);
-        return new LevelInfo
-        {
-            platforms = stages?.GetArray()
-                .Select(s => s is null ? null : ToPlatformInfo(AsClass(s, SaveFileLayout.PlatformInfoClass, "a stage")))
-                .ToArray(),
-        };
+        return new LevelInfo { platforms = stages is null ? null : Once(stages, ToStages) };
     }
 
-    private static PlatformInfo ToPlatformInfo(ClassRecord r)
+    private PlatformInfo?[] ToStages(SZArrayRecord<SerializationRecord> array)
+    {
+        var records = Elements(array, "platforms");
+        var stages = new PlatformInfo?[records.Length];
+        for (int i = 0; i < records.Length; i++)
+        {
+            stages[i] = records[i] is { } s ? Once(AsClass(s, SaveFileLayout.PlatformInfoClass, "a stage"), ToPlatformInfo) : null;
+        }
+
+        return stages;
+    }
+
+    private PlatformInfo ToPlatformInfo(ClassRecord r)
     {
         const string Owner = SaveFileLayout.PlatformInfoClass;
         return new PlatformInfo
@@ -78,15 +140,34 @@ internal static class PlayerDataReader
         };
     }
 
-    private static bool[] Flags(ClassRecord r, string name) =>
-        Member<SZArrayRecord<bool>>(r, SaveFileLayout.PlayerDataClass, name, "an array of Boolean").GetArray();
+    /// <summary>The decoder has read every entry of a primitive array, so its length is bounded by the file already.</summary>
+    private bool[] Flags(ClassRecord r, string name) =>
+        Once(Member<SZArrayRecord<bool>>(r, SaveFileLayout.PlayerDataClass, name, "an array of Boolean"), a => a.GetArray());
 
-    private static SerializableVector3[]? Positions(ClassRecord r, string name)
+    private SerializableVector3[]? Positions(ClassRecord r, string name)
     {
         var array = Member<SZArrayRecord<SerializationRecord>?>(r, SaveFileLayout.PlatformInfoClass, name, "an array of positions", nullable: true);
-        return array?.GetArray().Select(p => p is null
-            ? throw new SaveFileException($"a null element in '{name}' of {SaveFileLayout.PlatformInfoClass}")
-            : ToVector(AsClass(p, SaveFileLayout.Vector3Class, name))).ToArray();
+        return array is null ? null : Once(array, a => ToPositions(a, name));
+    }
+
+    private SerializableVector3[] ToPositions(SZArrayRecord<SerializationRecord> array, string name)
+    {
+        // Positions are never null, so each one takes room in the file.
+        if ((long)array.Length * MinPositionBytes > fileBytes)
+        {
+            throw new SaveFileException($"'{name}' claims {array.Length} positions, more than the file's {fileBytes} bytes can hold");
+        }
+
+        var records = Elements(array, name);
+        var positions = new SerializableVector3[records.Length];
+        for (int i = 0; i < records.Length; i++)
+        {
+            positions[i] = records[i] is { } p
+                ? ToVector(AsClass(p, SaveFileLayout.Vector3Class, name))
+                : throw new SaveFileException($"a null element in '{name}' of {SaveFileLayout.PlatformInfoClass}");
+        }
+
+        return positions;
     }
 
     private static SerializableVector3 Position(ClassRecord r, string name) =>
@@ -96,6 +177,33 @@ internal static class PlayerDataReader
     {
         const string Owner = SaveFileLayout.Vector3Class;
         return new SerializableVector3(Member<float>(r, Owner, "x", "Single"), Member<float>(r, Owner, "y", "Single"), Member<float>(r, Owner, "z", "Single"));
+    }
+
+    /// <summary>The elements of a class array, once its claimed length fits what is left of the record's allowance.</summary>
+    private SerializationRecord?[] Elements(SZArrayRecord<SerializationRecord> array, string name)
+    {
+        if (array.Length > elementsLeft)
+        {
+            throw new SaveFileException($"'{name}' claims {array.Length} elements, more than a progress record holds ({MaxArrayElements} stages and positions altogether)");
+        }
+
+        elementsLeft -= array.Length;
+        return array.GetArray();
+    }
+
+    /// <summary>The object made from a record, made on its first reference only.</summary>
+    private T Once<TRecord, T>(TRecord record, Func<TRecord, T> make)
+        where TRecord : SerializationRecord
+        where T : class
+    {
+        if (made.TryGetValue(record.Id, out object? existing))
+        {
+            return existing as T ?? throw new SaveFileException($"one {record.RecordType} record is referred to as two different things");
+        }
+
+        var value = make(record);
+        made[record.Id] = value;
+        return value;
     }
 
     private static ClassRecord AsClass(SerializationRecord record, string expectedClass, string what)
@@ -108,7 +216,7 @@ internal static class PlayerDataReader
         string name = c.TypeName.FullName;
         return name == expectedClass
             ? c
-            : throw new SaveFileException($"{what} is of class '{name}', not '{expectedClass}'");
+            : throw new SaveFileException($"{what} is of class '{LogText.Escape(name)}', not '{expectedClass}'");
     }
 
     /// <summary>A member by name, of the expected type; the decoder gives primitives as values and objects as records.</summary>
@@ -131,7 +239,7 @@ internal static class PlayerDataReader
 
     private static string Describe(object value) => value switch
     {
-        SerializationRecord record => $"a {record.RecordType} record of '{record.TypeName.FullName}'",
+        SerializationRecord record => $"a {record.RecordType} record of '{LogText.Escape(record.TypeName.FullName)}'",
         _ => value.GetType().Name,
     };
 }

@@ -4,14 +4,23 @@ namespace Skewer.Game.Progress;
 
 /// <summary>
 /// One launch's progress: the live record and the save file it is kept in. Loaded once per launch (by
-/// the save component, or earlier by a developer start), written whole after every change.
+/// the save component, or earlier by a developer start), written whole after every change. A save file
+/// that cannot be read is never written over: it is moved aside intact first, and while that fails the
+/// launch plays on without saving. A save that fails is tried again at the next change and once more
+/// at quit, where a failure is said plainly.
 /// </summary>
-public sealed class ProgressStore
+public sealed class ProgressStore : IDisposable
 {
     /// <summary>The record format version of this game.</summary>
     public const float Version = 2f;
 
     private readonly Log log;
+
+    /// <summary>Why the last save failed, while the file on disk is behind the record; null once a save succeeds.</summary>
+    private string? unsaved;
+
+    /// <summary>True while an unreadable save file is still where the record belongs.</summary>
+    private bool unreadableFileInPlace;
 
     private ProgressStore(Runtime runtime)
     {
@@ -27,6 +36,9 @@ public sealed class ProgressStore
 
     /// <summary>Whether this launch has read its save file yet.</summary>
     public bool Loaded { get; private set; }
+
+    /// <summary>Moves an unreadable file aside and returns its new path; tests make it fail.</summary>
+    internal Func<string, DateTime, string> MoveAside { get; set; } = SaveFile.MoveAside;
 
     public static ProgressStore Of(Runtime runtime)
     {
@@ -59,9 +71,12 @@ public sealed class ProgressStore
         {
             loaded = SaveFile.Read(SavePath);
         }
-        catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            log.Error($"Save file {SavePath} cannot be read ({e.Message}); {SetAside()}; starting a new record");
+            // Whatever went wrong, the file may hold the player's progress: it is set aside, never overwritten.
+            string reason = e is SaveFileException ? e.Message : $"{e.GetType().Name}: {Reason(e)}";
+            unreadableFileInPlace = true;
+            log.Error($"Save file {SavePath} cannot be read ({reason}); {SetAside()}; starting a new record");
             StartNewRecord();
             return;
         }
@@ -78,13 +93,26 @@ public sealed class ProgressStore
     /// <summary>Writes the record whole. A failed write is logged and tried again at the next save.</summary>
     public void Save()
     {
+        if (unreadableFileInPlace && !SetAsideAgain())
+        {
+            return;
+        }
+
         try
         {
             SaveFile.Write(SavePath, Record);
+            unsaved = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not write the save file {SavePath}: {e.Message}; progress is kept in memory and saved again at the next change");
+            // A folder that stays unwritable fails every save the same way: it is said once, and again at quit.
+            string reason = Reason(e);
+            if (reason != unsaved)
+            {
+                log.Error($"Could not write the save file {SavePath}: {reason}; progress is kept in memory and saved again at the next change");
+            }
+
+            unsaved = reason;
         }
     }
 
@@ -95,15 +123,57 @@ public sealed class ProgressStore
         Save();
     }
 
+    /// <summary>At quit: one last try at a save that failed, and a plain word if it fails again.</summary>
+    public void Dispose()
+    {
+        if (unsaved is null)
+        {
+            return;
+        }
+
+        Save();
+        if (unsaved is not null)
+        {
+            log.Error($"Progress since the last good save could not be written to {SavePath} ({unsaved}); it is lost as the game closes");
+        }
+    }
+
     private string SetAside()
     {
         try
         {
-            return "moved it to " + SaveFile.MoveAside(SavePath, DateTime.UtcNow);
+            string aside = MoveAside(SavePath, DateTime.UtcNow);
+            unreadableFileInPlace = false;
+            return "moved it to " + aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"could not move it aside ({e.Message})";
+            return $"could not move it aside ({Reason(e)}), so it is kept as it is and this launch's progress is not saved";
         }
     }
+
+    /// <summary>Before a save: the unreadable file must leave first. False while it cannot.</summary>
+    private bool SetAsideAgain()
+    {
+        if (!File.Exists(SavePath))
+        {
+            unreadableFileInPlace = false;
+            return true;
+        }
+
+        try
+        {
+            log.Info($"Save file {SavePath}, unreadable, moved to {MoveAside(SavePath, DateTime.UtcNow)}");
+            unreadableFileInPlace = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unsaved = $"the unreadable save file is still in the way: {Reason(e)}";
+            return false;
+        }
+    }
+
+    /// <summary>An error's own words, fit for the middle of one log line.</summary>
+    private static string Reason(Exception e) => LogText.Escape(e.Message.TrimEnd('.'), 200);
 }

@@ -1,3 +1,5 @@
+using Skewer.Engine.Platform;
+
 namespace Skewer.Game.Progress;
 
 /// <summary>
@@ -8,8 +10,25 @@ public static class SaveFile
 {
     public const string FileName = "player.dat";
 
+    /// <summary>
+    /// Far more than any progress record takes (a few kilobytes with a generated level); a bigger file is
+    /// damaged and is refused before it is read into memory.
+    /// </summary>
+    public const int MaxFileBytes = 1 << 20;
+
     /// <summary>Reads the record in a file; a file that is not a progress record throws <see cref="SaveFileException"/>.</summary>
-    public static PlayerData Read(string path) => PlayerDataReader.Read(File.ReadAllBytes(path));
+    public static PlayerData Read(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (file.Length > MaxFileBytes)
+        {
+            throw new SaveFileException($"the file holds {file.Length} bytes, more than a progress record ever takes ({MaxFileBytes})");
+        }
+
+        byte[] bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return PlayerDataReader.Read(bytes);
+    }
 
     /// <summary>The record's bytes; the library name only labels the file.</summary>
     public static byte[] Encode(PlayerData data, string libraryName = SaveFileLayout.LibraryName) =>
@@ -18,56 +37,16 @@ public static class SaveFile
     public static PlayerData Decode(byte[] bytes) => PlayerDataReader.Read(bytes);
 
     /// <summary>
-    /// Writes the record so that a crash or a full disk at any point leaves either the old file or the new one.
-    /// <paramref name="beforeReplace"/> runs between the complete temporary file and the replace (tests stop there).
+    /// Writes the record so that a crash, a full disk or a failed flush at any point leaves either the old
+    /// file or the new one. <paramref name="beforeReplace"/> runs between the complete temporary file and
+    /// the replace (tests stop there).
     /// </summary>
     public static void Write(string path, PlayerData data, Action? beforeReplace = null)
     {
         byte[] bytes = Encode(data);
-        string temporary = path + ".tmp";
-        try
-        {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-
-            beforeReplace?.Invoke();
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+        DurableFile.Replace(path, file => file.Write(bytes), beforeReplace);
     }
 
     /// <summary>Moves an unreadable file out of the way under a name no other file has; returns the new path.</summary>
-    public static string MoveAside(string path, DateTime utcNow)
-    {
-        string stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(target); n++)
-        {
-            target = $"{path}.corrupt-{stamp}-{n}";
-        }
-
-        File.Move(path, target, overwrite: false);
-        return target;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-    }
+    public static string MoveAside(string path, DateTime utcNow) => DurableFile.MoveAside(path, utcNow);
 }

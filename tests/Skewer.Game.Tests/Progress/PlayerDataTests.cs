@@ -32,14 +32,59 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void Buying_without_enough_coins_is_the_store_s_business()
+    public void Buying_without_enough_coins_leaves_none_rather_than_a_count_the_next_launch_refuses()
     {
         using var world = new SaveWorld(new PlayerData(2f) { coins = 10 });
         world.Launch().Step();
 
         SaveData.data.BuySkin(59, 100);
 
-        Assert.Equal(-90, world.ReadFile().coins);
+        Assert.Equal((0, 59), (world.ReadFile().coins, world.ReadFile().selectedArrowSkin));
+    }
+
+    public static TheoryData<string, int, int, int, int> Sums => new()
+    {
+        // operation, level and coins before, level and coins after
+        { "CompleteLevel", PlayerData.MaxLevel - 1, 0, PlayerData.MaxLevel, 0 },
+        { "CompleteLevel", PlayerData.MaxLevel, 0, PlayerData.MaxLevel, 0 },
+        { "CompleteLevel", int.MaxValue, 0, PlayerData.MaxLevel, 0 },
+        { "AddCoins 10", 3, int.MaxValue - 5, 3, int.MaxValue },
+        { "AddCoins 2147483647", 3, int.MaxValue, 3, int.MaxValue },
+        { "AddCoins -2147483648", 3, 5, 3, 0 },
+        { "SpendCoins 2147483647", 3, 5, 3, 0 },
+        { "SpendCoins -2147483648", 3, 5, 3, int.MaxValue },
+        { "BuySkin -2147483648", 3, 1, 3, int.MaxValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sums))]
+    public void Level_and_coin_sums_never_overflow_into_a_record_the_next_launch_refuses(string operation, int level, int coins, int levelAfter, int coinsAfter)
+    {
+        using var world = new SaveWorld();
+        world.Launch().Step();
+        var d = SaveData.data;
+        (d.currentLevel, d.coins) = (level, coins);
+        string[] words = operation.Split(' ');
+        int amount = words.Length > 1 ? int.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture) : 0;
+
+        switch (words[0])
+        {
+            case "CompleteLevel":
+                d.CompleteLevel();
+                break;
+            case "AddCoins":
+                d.AddCoins(amount);
+                break;
+            case "SpendCoins":
+                d.SpendCoins(amount);
+                break;
+            default:
+                d.BuySkin(1, amount);
+                break;
+        }
+
+        var written = world.ReadFile();
+        Assert.Equal((levelAfter, coinsAfter), (written.currentLevel, written.coins));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class ReferenceGraphs
     /// <summary>The library name the oracle's files carry (its assembly).</summary>
     public const string OracleLibrary = "Skewer.SaveOracle, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    public static TheoryData<string> Names => ["new-record", "version-1", "stored-level", "null-stages", "shared-positions"];
+    public static TheoryData<string> Names => ["new-record", "version-1", "stored-level", "null-stages", "shared-positions", "distinct-empties"];
 
     public static PlayerData Get(string name) => name switch
     {
@@ -21,6 +21,7 @@ public static class ReferenceGraphs
         "stored-level" => StoredLevel(),
         "null-stages" => NullStages(),
         "shared-positions" => SharedPositions(),
+        "distinct-empties" => DistinctEmpties(),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -37,7 +38,7 @@ public static class ReferenceGraphs
     /// <summary>Seven stages: empty, null and filled position arrays, zero and set single positions.</summary>
     public static PlayerData StoredLevel()
     {
-        var d = new PlayerData(2f) { currentLevel = 31, coins = -20, restarted = true, restartPlatform = 3, selectedGloveSkin = 2 };
+        var d = new PlayerData(2f) { currentLevel = 31, coins = 20, restarted = true, restartPlatform = 3, selectedGloveSkin = 2 };
         var stages = new PlatformInfo[7];
         for (int k = 0; k < stages.Length; k++)
         {
@@ -62,6 +63,24 @@ public static class ReferenceGraphs
     {
         var stage = new PlatformInfo { index = 1 };
         return new PlayerData(2f) { levelInfo = new LevelInfo { platforms = [null, null, stage, null, stage] } };
+    }
+
+    /// <summary>Empty position arrays that are separate arrays, each written as its own record.</summary>
+    private static PlayerData DistinctEmpties()
+    {
+#pragma warning disable CA1825 // separate empty arrays are the point: the shared one would be written once
+        return new PlayerData(2f)
+        {
+            levelInfo = new LevelInfo
+            {
+                platforms =
+                [
+                    new PlatformInfo { enemiesPositions = new V[0], armouredEnemiesPositions = new V[0] },
+                    new PlatformInfo { index = 2, enemiesPositions = [new V(4f, 5f, 6f)], armouredEnemiesPositions = new V[0] },
+                ],
+            },
+        };
+#pragma warning restore CA1825
     }
 
     private static PlayerData SharedPositions()

@@ -1,3 +1,4 @@
+using Skewer.Engine.Scenes;
 using Skewer.Game.Progress;
 
 namespace Skewer.Game.Tests.Progress;
@@ -21,6 +22,71 @@ public sealed class SaveDataRecoveryTests
         string aside = Assert.Single(Directory.GetFiles(world.Folder, SaveFile.FileName + ".corrupt-*"));
         Assert.Equal(broken, File.ReadAllBytes(aside));
         Assert.Equal((0, 2f), (world.ReadFile().currentLevel, world.ReadFile().version));
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles.Cases), MemberType = typeof(HostileFiles))]
+    public void A_hostile_file_is_moved_aside_intact_and_never_written_over(string name, string reasonNames)
+    {
+        using var world = new SaveWorld();
+        byte[] hostile = HostileFiles.Make(name);
+        world.WriteFile(hostile);
+
+        world.Launch().Step();
+        SaveData.data.AddCoins(7);
+
+        var line = Assert.Single(world.Log.Entries, e => e.Message.Contains("cannot be read", StringComparison.Ordinal));
+        Assert.Contains(reasonNames, line.Message, StringComparison.Ordinal);
+        string aside = Assert.Single(Directory.GetFiles(world.Folder, SaveFile.FileName + ".corrupt-*"));
+        Assert.Equal(hostile, File.ReadAllBytes(aside));
+        Assert.Equal((0, 7), (world.ReadFile().currentLevel, world.ReadFile().coins));
+    }
+
+    [Fact]
+    public void An_unreadable_file_that_cannot_be_moved_aside_is_kept_as_it_is_until_it_can()
+    {
+        using var world = new SaveWorld();
+        byte[] broken = BrokenFiles.Make("negative-level");
+        world.WriteFile(broken);
+        bool folderLocked = true;
+        var host = world.Launch(prepare: runtime => ProgressStore.Of(runtime).MoveAside = (path, now) =>
+            folderLocked ? throw new IOException("the folder is read-only") : SaveFile.MoveAside(path, now));
+
+        host.Step();
+        SaveData.data.AddCoins(5);
+
+        Assert.True(world.Log.Contains("could not move it aside (the folder is read-only), so it is kept as it is"));
+        Assert.Equal(broken, File.ReadAllBytes(world.SavePath));
+        Assert.Empty(Directory.GetFiles(world.Folder, SaveFile.FileName + ".corrupt-*"));
+
+        folderLocked = false;
+        SaveData.data.AddCoins(1);
+
+        string aside = Assert.Single(Directory.GetFiles(world.Folder, SaveFile.FileName + ".corrupt-*"));
+        Assert.Equal(broken, File.ReadAllBytes(aside));
+        Assert.Equal(6, world.ReadFile().coins);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_quit_a_failed_save_is_tried_once_more_and_a_loss_is_said_plainly(bool folderMendedBeforeQuit)
+    {
+        using var world = new SaveWorld(new PlayerData(2f) { coins = 10 });
+        world.Launch().Step();
+        var firstLaunch = world.Log;
+        Directory.CreateDirectory(world.SavePath + ".tmp");
+        SaveData.data.AddCoins(5);
+        if (folderMendedBeforeQuit)
+        {
+            Directory.Delete(world.SavePath + ".tmp");
+        }
+
+        world.Launch();
+
+        var lost = firstLaunch.Entries.Where(e => e.Message.StartsWith("Progress since the last good save could not be written to " + world.SavePath, StringComparison.Ordinal));
+        Assert.Equal(folderMendedBeforeQuit ? 0 : 1, lost.Count(e => e.Level == LogLevel.Error));
+        Assert.Equal(folderMendedBeforeQuit ? 15 : 10, world.ReadFile().coins);
     }
 
     [Fact]
