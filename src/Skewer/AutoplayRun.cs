@@ -31,7 +31,7 @@ internal static class AutoplayRun
         var tally = new Tally(output);
         var level = LevelWatch.Begin(runtime);
         long frames = 0;
-        while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames))
+        while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames) && runtime.Failure is null)
         {
             bot?.BeforeFrame(HeadlessHost.FrameTime);
             int loadsBefore = runtime.SceneLoads;
@@ -58,7 +58,7 @@ internal static class AutoplayRun
         }
 
         output.WriteLine($"levels {tally.Ended} won {tally.Won} lost {tally.Lost}");
-        return 0;
+        return runtime.Failure is null ? 0 : 1;
     }
 
     private sealed class Tally(TextWriter output)

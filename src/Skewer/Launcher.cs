@@ -33,7 +33,8 @@ internal static class Launcher
     /// <summary>A bad command line: one line on the error stream, exit 2.</summary>
     private static int Refuse(string problem)
     {
-        Console.Error.WriteLine($"Skewer: {problem} (Skewer --help lists every option)");
+        // The problem quotes what was typed: an argument holding line breaks must not make several lines.
+        Console.Error.WriteLine($"Skewer: {LogText.Escape(problem, 300)} (Skewer --help lists every option)");
         return 2;
     }
 
@@ -89,17 +90,17 @@ internal static class Launcher
             Prepare(host.Runtime, options);
             if (options.Autoplay)
             {
-                return AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out);
+                return Ended(host.Runtime, AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out));
             }
 
             host.Runtime.LoadScene(StartScene(options));
             host.Run(options.Frames ?? 600);
             ReportHeadlessRun(host.Runtime, seed, Console.Out);
-            return 0;
+            return Ended(host.Runtime, 0);
         }
 
         // A screenshot run needs a last frame to capture: two seconds unless told otherwise.
-        int windowFrames = options.Frames ?? (options.Screenshot is null ? 0 : 120);
+        int? windowFrames = options.Frames ?? (options.Screenshot is null ? null : 120);
         var finger = options.Autoplay ? new ScriptedInput() : null;
         using (var window = new WindowHost(new WindowHostOptions
         {
@@ -131,6 +132,11 @@ internal static class Launcher
             }
 
             window.Run(windowFrames);
+            if (window.Runtime.Failure is not null)
+            {
+                return Ended(window.Runtime, 0);
+            }
+
             if (options.Screenshot is not null)
             {
                 if (!File.Exists(options.Screenshot))
@@ -167,6 +173,18 @@ internal static class Launcher
         }
 
         return [.. kept];
+    }
+
+    /// <summary>The exit code of a run: a launch that failed says why in its last line and exits 1.</summary>
+    private static int Ended(Runtime runtime, int code)
+    {
+        if (runtime.Failure is null)
+        {
+            return code;
+        }
+
+        Console.Error.WriteLine($"Skewer: {runtime.Failure}");
+        return 1;
     }
 
     private static void WarmSounds()

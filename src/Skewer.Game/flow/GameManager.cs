@@ -139,8 +139,23 @@ public sealed partial class GameManager : Component, ILevelLoss
 
     protected override void OnStart()
     {
-        StoredSettings.Of(Runtime).DeleteKey("multiplier");
         int level = Progress.currentLevel;
+        try
+        {
+            StartLevel(level);
+        }
+        catch (Exception e)
+        {
+            // A level that cannot start would leave the player before a broken stage for ever (and the bot
+            // restarting it for ever): the launch ends, saying why.
+            Log.Error($"Level {level} failed to start: {e}");
+            Runtime.Fail($"Level {level} could not start ({e.GetType().Name}: {LogText.Escape(e.Message, 200)}); the game stops");
+        }
+    }
+
+    private void StartLevel(int level)
+    {
+        StoredSettings.Of(Runtime).DeleteKey("multiplier");
         Hud()?.AdjustProgressBar(level);
         levelRoot = CreateLevel(level);
         LogEvent("LEVEL_START", level);

@@ -1,7 +1,18 @@
+using Skewer.Engine.Scenes;
+
 namespace Skewer.Game.Level;
 
-/// <summary>One mistake in a designed-level file: the file, the field (a path such as <c>stages[1].enemies[0].armour</c>) and what is wrong.</summary>
+/// <summary>
+/// One mistake in a designed-level file: the file, the field (a path such as <c>stages[1].enemies[0].armour</c>)
+/// and what is wrong. Each part may quote the file, so each is escaped and cut: a mistake is always one short line.
+/// </summary>
 public sealed record LevelFileProblem(string File, string Field, string Problem)
 {
+    public string File { get; } = LogText.Escape(File, 160);
+
+    public string Field { get; } = LogText.Escape(Field, 160);
+
+    public string Problem { get; } = LogText.Escape(Problem, 400);
+
     public override string ToString() => $"{File}: {Field}: {Problem}";
 }

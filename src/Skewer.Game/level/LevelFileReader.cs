@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Skewer.Engine.Scenes;
 
 namespace Skewer.Game.Level;
 
@@ -8,10 +9,14 @@ namespace Skewer.Game.Level;
 /// Reads and checks designed-level files: first against the level schema, then against what the game
 /// itself has (its stage templates and enemy kinds) and the rules a schema cannot say. Every mistake is a
 /// <see cref="LevelFileProblem"/> that names the file, the field and the problem; reading stops with a
-/// <see cref="LevelFileException"/> for the first one, checking lists them all.
+/// <see cref="LevelFileException"/> for the first one, checking lists them all. A missing folder, a file that
+/// cannot be opened and one far too big for a level are mistakes like any other.
 /// </summary>
 public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IReadOnlyCollection<string> enemyKinds)
 {
+    /// <summary>A level file is a few kilobytes; anything this big is not one, and is refused before it is read.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>
@@ -59,7 +64,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         ArgumentOutOfRangeException.ThrowIfLessThan(bossLevelFrequency, 1);
         int f = bossLevelFrequency;
         var byNumber = new SortedDictionary<int, string>();
-        foreach (var path in Directory.GetFiles(folder, "*.json").Where(IsLevelFile).Order(StringComparer.Ordinal))
+        foreach (var path in FilesIn(folder, problems).Where(IsLevelFile).Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileName(path);
             string stem = Path.GetFileNameWithoutExtension(path);
@@ -94,15 +99,61 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
             }
             else
             {
-                levels.Add(TryRead(Path.GetFileName(path), File.ReadAllText(path), problems));
+                string file = Path.GetFileName(path);
+                levels.Add(ReadText(file, path, problems) is { } json ? TryRead(file, json, problems) : null);
             }
         }
 
         return levels;
     }
 
+    private static string[] FilesIn(string folder, List<LevelFileProblem> problems)
+    {
+        try
+        {
+            return Directory.GetFiles(folder, "*.json");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new(folder, "(folder)", $"cannot be read: {e.Message}"));
+            return [];
+        }
+    }
+
+    /// <summary>A level file's text, or null with the problem when it cannot be opened or is far too big to be a level.</summary>
+    private static string? ReadText(string file, string path, List<LevelFileProblem> problems)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxFileBytes)
+            {
+                problems.Add(TooBig(file, stream.Length, "bytes"));
+                return null;
+            }
+
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new(file, "(file)", $"cannot be read: {e.Message}"));
+            return null;
+        }
+    }
+
+    private static LevelFileProblem TooBig(string file, long size, string unit) =>
+        new(file, "(file)", $"holds {size} {unit}, far more than a level file ({MaxFileBytes})");
+
     private DesignedLevel? TryRead(string file, string json, List<LevelFileProblem> problems)
     {
+        ArgumentNullException.ThrowIfNull(json);
+        if (json.Length > MaxFileBytes)
+        {
+            problems.Add(TooBig(file, json.Length, "characters"));
+            return null;
+        }
+
         JsonDocument document;
         try
         {
@@ -147,7 +198,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         string template = e.GetProperty("template").GetString()!;
         if (!templates.Contains(template))
         {
-            problems.Add(new(file, $"{at}.template", $"unknown stage template \"{template}\" (known: {string.Join(", ", templates)})"));
+            problems.Add(new(file, $"{at}.template", $"unknown stage template \"{LogText.Escape(template)}\" (known: {string.Join(", ", templates)})"));
         }
 
         var position = Vector(e.GetProperty("position"));
@@ -160,7 +211,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
             string kind = enemy.TryGetProperty("kind", out var k) ? k.GetString()! : "walker";
             if (!enemyKinds.Contains(kind))
             {
-                problems.Add(new(file, $"{at}.enemies[{index}].kind", $"unknown enemy kind \"{kind}\" (known: {string.Join(", ", enemyKinds)})"));
+                problems.Add(new(file, $"{at}.enemies[{index}].kind", $"unknown enemy kind \"{LogText.Escape(kind)}\" (known: {string.Join(", ", enemyKinds)})"));
             }
 
             int armour = enemy.TryGetProperty("armour", out var a) ? (int)a.GetDouble() : 0;

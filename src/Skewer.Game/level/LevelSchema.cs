@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Json.Schema;
+using Skewer.Engine.Scenes;
 
 namespace Skewer.Game.Level;
 
@@ -125,7 +126,7 @@ public sealed class LevelSchema
                 break;
             case "enum":
                 string what = n.TryGetProperty("title", out var title) ? title.GetString()! : "value";
-                yield return (field, $"unknown {what} {value.GetRawText()} (known: {string.Join(", ", Names(n, "enum"))})");
+                yield return (field, $"unknown {what} {LogText.Escape(value.GetRawText())} (known: {string.Join(", ", Names(n, "enum"))})");
                 break;
             default:
                 yield return (field, libraryMessage);
@@ -210,8 +211,8 @@ public sealed class LevelSchema
     {
         JsonValueKind.Array => $"a list of {e.GetArrayLength()}",
         JsonValueKind.Object => "an object",
-        JsonValueKind.String => $"the text \"{e.GetString()}\"",
-        JsonValueKind.Number => $"the number {e.GetRawText()}",
+        JsonValueKind.String => $"the text \"{LogText.Escape(e.GetString())}\"",
+        JsonValueKind.Number => $"the number {LogText.Escape(e.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => $"the value {e.GetRawText()}",
         _ => "nothing",
     };

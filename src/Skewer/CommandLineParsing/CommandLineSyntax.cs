@@ -41,11 +41,11 @@ internal sealed class CommandLineSyntax
 
     public Option<int?> Levels { get; } = OptionKinds.Count("--levels", "with --headless: stop after N levels have ended, printing one JSON line per level");
 
-    public Option<int?> Frames { get; } = OptionKinds.Count("--frames", "stop after N frames");
+    public Option<int?> Frames { get; } = OptionKinds.Count("--frames", "stop after N frames (0: none at all)");
 
     public Option<int?> Seed { get; } = OptionKinds.Number("--seed", "seed all randomness");
 
-    public Option<int?> Level { get; } = OptionKinds.Count("--level", "developer start: the launch begins at level N (progress is otherwise kept)");
+    public Option<int?> Level { get; } = OptionKinds.LevelNumber("--level", "developer start: the launch begins at level N (0 to 999999); other progress is kept");
 
     public Option<bool> Dev { get; } = OptionKinds.Flag("--dev", "developer keys and tools on");
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Skewer.Game.Progress;
 
 namespace Skewer.App.CommandLineParsing;
 
@@ -9,11 +10,17 @@ internal static class OptionKinds
 {
     public static Option<bool> Flag(string name, string description) => new(name) { Description = description };
 
-    /// <summary>A whole number of 0 or more (a count of levels or frames, a level number).</summary>
-    public static Option<int?> Count(string name, string description) => WholeNumber(name, description, 0);
+    /// <summary>A whole number of 0 or more (a count of levels or frames).</summary>
+    public static Option<int?> Count(string name, string description) =>
+        WholeNumber(name, description, 0, int.MaxValue, "a whole number of 0 or more");
 
     /// <summary>Any whole number (a seed).</summary>
-    public static Option<int?> Number(string name, string description) => WholeNumber(name, description, int.MinValue);
+    public static Option<int?> Number(string name, string description) =>
+        WholeNumber(name, description, int.MinValue, int.MaxValue, "a whole number");
+
+    /// <summary>A level number the progress record can hold.</summary>
+    public static Option<int?> LevelNumber(string name, string description) =>
+        WholeNumber(name, description, 0, PlayerData.MaxLevel, $"a level number from 0 to {PlayerData.MaxLevel}");
 
     /// <summary>A chance from 0 to 1, written with a decimal point whatever the machine's locale.</summary>
     public static Option<float?> Chance(string name, string description) =>
@@ -52,17 +59,15 @@ internal static class OptionKinds
         return option;
     }
 
-    private static Option<int?> WholeNumber(string name, string description, int minimum)
-    {
-        string wanted = minimum == 0 ? "a whole number of 0 or more" : "a whole number";
-        return new Option<int?>(name)
+    private static Option<int?> WholeNumber(string name, string description, int minimum, int maximum, string wanted) =>
+        new(name)
         {
             Description = description,
             HelpName = "N",
             CustomParser = result =>
             {
                 string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
-                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= minimum)
+                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= minimum && n <= maximum)
                 {
                     return n;
                 }
@@ -71,7 +76,6 @@ internal static class OptionKinds
                 return null;
             },
         };
-    }
 
     private static Option<float?> DecimalNumber(string name, string helpName, string wanted, Func<float, bool> fits, string description) =>
         new(name)

@@ -27,6 +27,9 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--levels -1 --headless", "--levels needs a whole number of 0 or more, not '-1'")]
     [InlineData("--frames 2.5", "--frames needs a whole number of 0 or more, not '2.5'")]
+    [InlineData("--level -1", "--level needs a level number from 0 to 999999, not '-1'")]
+    [InlineData("--level 1000000", "--level needs a level number from 0 to 999999, not '1000000'")]
+    [InlineData("--level 2147483647", "--level needs a level number from 0 to 999999, not '2147483647'")]
     [InlineData("--seed abc", "--seed needs a whole number, not 'abc'")]
     [InlineData("--seed 99999999999", "--seed needs a whole number, not '99999999999'")]
     [InlineData("--seed", "--seed needs a value (N)")]
@@ -65,6 +68,8 @@ public sealed class CommandLineTests
     [InlineData("--seed", "abc")]
     [InlineData("--frames")]
     [InlineData("--levles", "3")]
+    [InlineData("--seed", "1\nERROR forged\u0007")]
+    [InlineData("--level", "2147483647", "--headless")]
     public void The_executable_refuses_with_one_line_and_exit_code_2(params string[] args)
     {
         var (code, output, error) = SkewerProcess.Run(args);
@@ -74,6 +79,23 @@ public sealed class CommandLineTests
         string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Skewer: ", line, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void No_frames_asked_for_means_none_are_run()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "skewer-frames-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output, _) = SkewerProcess.Run("--headless", "--frames", "0", "--data-dir", folder);
+
+            Assert.Equal(0, code);
+            Assert.StartsWith("ran 0 frames, 0 physics steps", output, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
