@@ -42,14 +42,7 @@ internal static class LevelCheckCommand
             }
 
             checkedFiles++;
-            try
-            {
-                problems.AddRange(reader.Check(path, File.ReadAllText(path)));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problems.Add(new LevelFileProblem(path, "(file)", $"cannot be read: {e.Message}"));
-            }
+            problems.AddRange(reader.CheckFile(path));
         }
 
         foreach (var problem in problems)

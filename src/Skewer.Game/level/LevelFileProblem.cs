@@ -8,11 +8,11 @@ namespace Skewer.Game.Level;
 /// </summary>
 public sealed record LevelFileProblem(string File, string Field, string Problem)
 {
-    public string File { get; } = LogText.Escape(File, 160);
+    public string File { get; init => field = LogText.Escape(value, 160); } = LogText.Escape(File, 160);
 
-    public string Field { get; } = LogText.Escape(Field, 160);
+    public string Field { get; init => field = LogText.Escape(value, 160); } = LogText.Escape(Field, 160);
 
-    public string Problem { get; } = LogText.Escape(Problem, 400);
+    public string Problem { get; init => field = LogText.Escape(value, 400); } = LogText.Escape(Problem, 400);
 
     public override string ToString() => $"{File}: {Field}: {Problem}";
 }

@@ -47,6 +47,19 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         return problems.Count == 0 ? level! : throw new LevelFileException(problems[0]);
     }
 
+    /// <summary>Every mistake of one level file, read from its path.</summary>
+    public List<LevelFileProblem> CheckFile(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var problems = new List<LevelFileProblem>();
+        if (ReadText(path, path, problems) is { } json)
+        {
+            TryRead(path, json, problems);
+        }
+
+        return problems;
+    }
+
     /// <summary>Every mistake of one level file's text.</summary>
     public List<LevelFileProblem> Check(string file, string json)
     {

@@ -13,7 +13,7 @@ public sealed class LaunchFailureTests
 
         // A level number the interface cannot show; the command line and the save file refuse it, this start does not.
         DeveloperStart.Apply(host.Runtime, -1);
-        int code = AutoplayRun.Run(host, levels: null, maxFrames: 20_000);
+        int code = AutoplayRun.Run(host, levels: null, maxFrames: 20_000, TextWriter.Null);
 
         Assert.Equal(1, code);
         Assert.StartsWith("Level -1 could not start", host.Runtime.Failure, StringComparison.Ordinal);

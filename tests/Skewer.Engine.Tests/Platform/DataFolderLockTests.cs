@@ -11,7 +11,7 @@ public sealed class DataFolderLockTests : IDisposable
     public void A_second_taker_is_refused_until_the_first_lets_go()
     {
         var first = DataFolderLock.TryTake(temp.Path);
-        Assert.NotNull(first);
+        Assert.True(first is { Held: true });
         Assert.Null(DataFolderLock.TryTake(temp.Path));
 
         first.Dispose();
@@ -28,6 +28,19 @@ public sealed class DataFolderLockTests : IDisposable
         using var elsewhere = DataFolderLock.TryTake(other);
         Assert.NotNull(elsewhere);
         Assert.True(Directory.Exists(other));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_a_lock_lets_the_launch_go_on_unlocked()
+    {
+        string notAFolder = Path.Combine(temp.Path, "file");
+        Directory.CreateDirectory(temp.Path);
+        File.WriteAllText(notAFolder, "not a folder");
+
+        using var none = DataFolderLock.TryTake(notAFolder);
+
+        Assert.NotNull(none);
+        Assert.False(none.Held);
     }
 
     public void Dispose() => temp.Dispose();

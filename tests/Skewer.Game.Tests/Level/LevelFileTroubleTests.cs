@@ -1,7 +1,8 @@
 using Skewer.Game.Content;
+using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
-namespace Skewer.Game.Tests.Flow;
+namespace Skewer.Game.Tests.Level;
 
 /// <summary>
 /// Level files that could break the messages about them or the start itself: texts with line breaks and
@@ -16,7 +17,7 @@ public sealed class LevelFileTroubleTests : IDisposable
     public static TheoryData<string, string> QuotedTexts => new()
     {
         { Stage("\"template\":\"Cas\\ntle\\u0001\""), "\"Cas\\ntle\\u0001\"" },
-        { """{"stages":[],"lev\nels\r":1}""", "lev\\nels\\r" },
+        { "{\"lev\\nels\\r\":1," + Stage("\"template\":\"Arena\"")[1..], "lev\\nels\\r" },
         { Stage("\"template\":\"Arena\",\"enemies\":[{\"position\":[0,0,25],\"kind\":\"dra\\u001b[31mgon\\u2028\"}]"), "\"dra\\u001b[31mgon\\u2028\"" },
         { Stage("\"template\":\"Arena\",\"enemies\":[{\"position\":[0,\"" + new string('x', 900_000) + "\",25]}]"), "(900000 characters)" },
         { "{\"stages\": \u0001 }", "not valid JSON" },
@@ -43,7 +44,7 @@ public sealed class LevelFileTroubleTests : IDisposable
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(folder));
+        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(folder, LevelChoice.DefaultBossLevelFrequency));
 
         Assert.Equal(("level0.json", "(file)"), (e.File, e.Field));
         Assert.Contains("holds 209715200 bytes", e.Problem, StringComparison.Ordinal);
@@ -55,7 +56,7 @@ public sealed class LevelFileTroubleTests : IDisposable
     {
         string missing = Path.Combine(folder, "levels");
 
-        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(missing));
+        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(missing, LevelChoice.DefaultBossLevelFrequency));
 
         Assert.Equal((missing, "(folder)"), (e.File, e.Field));
         Assert.StartsWith("cannot be read", e.Problem, StringComparison.Ordinal);
@@ -73,7 +74,7 @@ public sealed class LevelFileTroubleTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "level0.json"), Stage("\"template\":\"Arena\""));
         File.CreateSymbolicLink(Path.Combine(folder, "level1.json"), Path.Combine(folder, "gone.json"));
 
-        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(folder));
+        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(folder, LevelChoice.DefaultBossLevelFrequency));
 
         Assert.Equal(("level1.json", "(file)"), (e.File, e.Field));
         Assert.StartsWith("cannot be read", e.Problem, StringComparison.Ordinal);
