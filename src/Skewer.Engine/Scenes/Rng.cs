@@ -4,7 +4,7 @@ namespace Skewer.Engine.Scenes;
 /// The one seedable random source of a run. Ranges follow the game's rules:
 /// an int range [a, b) excludes b, a float range [a, b] includes both ends.
 /// </summary>
-public sealed class Rng
+public sealed class Rng : IRandom
 {
     private ulong state;
 

@@ -13,10 +13,11 @@ public sealed class GameContent
     /// <summary>Enemy kinds a designed level may name.</summary>
     public static readonly string[] EnemyKinds = ["walker", "thrower"];
 
-    private GameContent(SceneObject pathSteps, SceneObject?[] levels, StagePalette palette)
+    private GameContent(SceneObject pathSteps, SceneObject?[] levels, GeneratorTemplates generator, StagePalette palette)
     {
         PathSteps = pathSteps;
         Levels = levels;
+        Generator = generator;
         Palette = palette;
     }
 
@@ -27,6 +28,9 @@ public sealed class GameContent
 
     /// <summary>Designed level templates; the level number is the index, and the entries at boss positions are empty.</summary>
     public SceneObject?[] Levels { get; }
+
+    /// <summary>What the random level generator builds with.</summary>
+    public GeneratorTemplates Generator { get; }
 
     public StagePalette Palette { get; }
 
@@ -45,8 +49,10 @@ public sealed class GameContent
         var palette = new StagePalette();
         var stages = StageTemplates.Build(runtime.Templates, palette);
         var designed = LevelReader().ReadFolder(levelsFolder, LevelChoice.DefaultBossLevelFrequency);
-        var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, EnemyTemplates.For(runtime), runtime.Log);
+        var enemies = EnemyTemplates.For(runtime);
+        var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, enemies, runtime.Log);
         var levels = designed.Select((level, i) => level is null ? null : builder.Build(level, i)).ToArray();
-        return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), levels, palette);
+        var generator = GeneratorTemplates.Build(runtime.Templates, palette, enemies);
+        return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), levels, generator, palette);
     }
 }

@@ -32,7 +32,15 @@ public static class StageTemplates
         new("Courtyard", 18f, 0f, 6, 3),
         new("Bridge", 13f, 0f, 2, 5),
         new("Arena", 22f, 6f, 4, 4),
+        new("Double Bridge", 14f, 0f, 2, 4),
+        new("Keep", 24f, 8f, 0, 6),
     ];
+
+    /// <summary>The generator's stages other than the last; a "Double" stage gets the narrower enemy area.</summary>
+    public static IReadOnlyList<string> GeneratedStages { get; } = ["Courtyard", "Bridge", "Double Bridge"];
+
+    /// <summary>The generator's last stages.</summary>
+    public static IReadOnlyList<string> GeneratedFinalStages { get; } = ["Arena", "Keep"];
 
     /// <summary>Builds every stage template into the template store, by name.</summary>
     public static Dictionary<string, SceneObject> Build(Scene templates, StagePalette palette)
@@ -41,6 +49,23 @@ public static class StageTemplates
         ArgumentNullException.ThrowIfNull(palette);
         var meshes = new StageMeshes();
         return Styles.ToDictionary(s => s.Name, s => BuildStage(templates, palette, meshes, s), StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// The stage templates the level generator copies: each carries its default back wall, and none has the
+    /// distant towers, since the generator's own buildings stand there, clear of the next stage.
+    /// </summary>
+    public static Dictionary<string, SceneObject> BuildForGenerator(Scene templates, StagePalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        ArgumentNullException.ThrowIfNull(palette);
+        var meshes = new StageMeshes();
+        return Styles.ToDictionary(s => s.Name, s =>
+        {
+            var stage = BuildStage(templates, palette, meshes, s with { Towers = 0 });
+            stage.GetComponent<EnemyManager>()!.wall = AddWall(templates, palette, stage.Transform, "Wall", WallAt, DefaultWallSize(s.Name));
+            return stage;
+        }, StringComparer.Ordinal);
     }
 
     /// <summary>The walk-off steps a built route starts with: four short rising steps from the viewing point.</summary>

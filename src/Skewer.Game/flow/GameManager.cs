@@ -194,20 +194,35 @@ public sealed partial class GameManager : Component, ILevelLoss
             _ => null,
         };
 
-        if (template is null)
+        if (template is not null)
         {
-            // Boss and generated levels are not built yet: play the nearest designed level instead.
-            int fallback = LevelChoice.FallbackDesigned(level, bossLevelFrequency, levels.Length);
-            if (fallback < 0 || levels[fallback] is null)
-            {
-                throw new InvalidOperationException($"Level {level} has no template and there is no designed level to play instead.");
-            }
-
-            Log.Warning($"Level {level} ({choice.Kind}) has no template yet: playing designed level {fallback}.");
-            template = levels[fallback]!;
+            return Instantiate(template, Vector3.Zero, Quaternion.Identity);
         }
 
-        return Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        if (choice.Kind != LevelKind.Generated)
+        {
+            Log.Warning($"Level {level} ({choice.Kind}) has no template: a generated level is played instead.");
+        }
+
+        return Generated(level);
+    }
+
+    /// <summary>The stored generated level rebuilt, or a new one when there is none or it no longer fits the game.</summary>
+    private SceneObject Generated(int level)
+    {
+        var generator = GetComponent<ILevelGenerator>()
+            ?? throw new InvalidOperationException($"Level {level} is a generated level, and the level controller has no level generator.");
+        if (Progress.levelInfo is { } stored)
+        {
+            if (generator.Misfit(stored) is not { } misfit)
+            {
+                return generator.GenerateLevel(stored);
+            }
+
+            Log.Warning($"The stored generated level does not fit this game ({misfit}): it is discarded and a new level {level} generated.");
+        }
+
+        return generator.GenerateRandomLevel(level);
     }
 
     private Vector3 ArrowRowPosition() =>

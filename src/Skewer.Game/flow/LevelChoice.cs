@@ -29,21 +29,4 @@ public readonly record struct LevelChoice(LevelKind Kind, int Index)
         int n = designedCount;
         return level >= n + (n / f) - 1 || level >= n ? new(LevelKind.Generated, -1) : new(LevelKind.Designed, level);
     }
-
-    /// <summary>
-    /// The designed level played while a level's own source is not there yet: the highest designed
-    /// template at or below the level number that is not at a boss position; -1 when there is none.
-    /// </summary>
-    public static int FallbackDesigned(int level, int bossLevelFrequency, int designedCount)
-    {
-        for (int i = Math.Min(level, designedCount - 1); i >= 0; i--)
-        {
-            if (i % bossLevelFrequency != bossLevelFrequency - 1)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
 }

@@ -115,7 +115,9 @@ public sealed class FlowWorld : IDisposable
             scene.Create("SaveData").AddComponent<SaveData>();
             var controller = scene.Create("GameManager");
             var game = controller.AddComponent<GameManager>();
-            game.levels = [level];
+            // The test level plays at every level number the tests start at, boss positions included.
+            game.levels = [.. Enumerable.Repeat(level, 40)];
+            game.bossLevels = [level];
             game.pathStepsPrefab = steps;
 
             var player = scene.Create("Player");

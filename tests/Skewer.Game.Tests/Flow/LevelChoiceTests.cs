@@ -42,17 +42,4 @@ public sealed class LevelChoiceTests
         var later = Enumerable.Range(0, 60).Select(_ => LevelChoice.For(19, 10, 10, 3, random).Index).ToHashSet();
         Assert.Equal([0, 1, 2], later.Order());
     }
-
-    [Theory]
-    [InlineData(4, 4)]
-    [InlineData(5, 4)]
-    [InlineData(9, 4)]
-    [InlineData(40, 4)]
-    [InlineData(2, 2)]
-    public void Fallback_plays_the_highest_designed_level_at_or_below(int level, int expected) =>
-        Assert.Equal(expected, LevelChoice.FallbackDesigned(level, 10, 5));
-
-    [Fact]
-    public void Fallback_skips_designed_entries_at_boss_positions() =>
-        Assert.Equal(8, LevelChoice.FallbackDesigned(9, 10, 12));
 }

@@ -28,6 +28,7 @@ public sealed class GameScene : ISceneBuilder
         var gameManager = controller.AddComponent<GameManager>();
         gameManager.levels = content.Levels;
         gameManager.pathStepsPrefab = content.PathSteps;
+        content.Generator.AttachTo(controller);
 
         var player = BuildPlayer(scene);
         gameManager.player = player;

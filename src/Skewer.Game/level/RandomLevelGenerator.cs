@@ -1,0 +1,370 @@
+using System.Numerics;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Flow;
+using Skewer.Game.Progress;
+
+namespace Skewer.Game.Level;
+
+/// <summary>
+/// Makes the levels that follow the designed ones: a row of stages from the stage templates, each stocked
+/// with enemies spread by Poisson-disc sampling and, by level number and chance, armoured enemies, a
+/// projectile thrower, a hanging bomb and a barrel, with buildings on both sides; every stage stands further
+/// along and to one side of the one before. What it placed is stored as the level record, from which a retry
+/// rebuilds the same level. A new level draws from its own stream of the run's seed (so a seeded run
+/// repeats, whatever was played before); a rebuilt level's fresh buildings and bomb tilt draw from the run's source.
+/// </summary>
+public sealed partial class RandomLevelGenerator : Component, ILevelGenerator
+{
+    /// <summary>Stages other than the last.</summary>
+    public SceneObject[] platformPrefabs = [];
+
+    /// <summary>The last stage of a level.</summary>
+    public SceneObject[] finalPlatformPrefabs = [];
+
+    public SceneObject? enemyPrefab;
+
+    public SceneObject? armouredEnemyPrefab;
+
+    public SceneObject? projectileEnemyPrefab;
+
+    public SceneObject? bombPrefab;
+
+    public SceneObject? barrelPrefab;
+
+    public SceneObject? buildingPrefab;
+
+    /// <summary>Two enemies of a stage stand at least this far apart.</summary>
+    public const float EnemySpacing = 3f;
+
+    /// <summary>Candidates tried around a sampled point before it stops spawning more.</summary>
+    public const int SampleAttempts = 10;
+
+    /// <summary>The enemies' feet lie this far below the lost wall's marker.</summary>
+    public const float FeetBelowLostWall = 2.16f;
+
+    /// <summary>The enemy area starts this far beyond the lost wall.</summary>
+    public const float AreaStart = 22.5f;
+
+    /// <summary>A sampled point draws a chance; below this it holds an armoured enemy (from level 11) or nobody.</summary>
+    public const float ArmouredChance = 0.09f;
+
+    public const float ThrowerChance = 0.25f;
+
+    public const float BombChance = 0.25f;
+
+    public const float BarrelChance = 0.9f;
+
+    /// <summary>The bomb hangs this far above the first sampled spot.</summary>
+    public const float BombHeight = 16f;
+
+    /// <summary>Where a thrower stands, from the stage's position (x to the left side; the right side mirrors it).</summary>
+    public static readonly Vector3 ThrowerAt = new(-6f, 0.1f, 35f);
+
+    /// <summary>Where a barrel stands, from the stage's position, before its shift of −2 to 1 along z.</summary>
+    public static readonly Vector3 BarrelAt = new(-6f, 0f, 25f);
+
+    private static readonly Quaternion FacingThePlayer = Rotations.Euler(0f, 180f, 0f);
+
+    [NotCopied]
+    private (Vector3 Min, Vector3 Max)? stageReach;
+
+    [NotCopied]
+    private (Vector3 Min, Vector3 Max)? buildingSize;
+
+    public SceneObject GenerateRandomLevel(int level) => GenerateRandomLevel(level, StreamFor(level));
+
+    /// <summary>A new level drawn from <paramref name="random"/>; the game's own calls give it the level's stream.</summary>
+    public SceneObject GenerateRandomLevel(int level, IRandom random)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(level);
+        ArgumentNullException.ThrowIfNull(random);
+        RefuseUnfitTemplates();
+        var (root, sequence) = CreateRoot();
+        var table = GeneratedLevelTable.For(level);
+        int count = (int)random.Range(table.StagesMin, table.StagesMax);
+        var records = new PlatformInfo[count];
+        var p = Vector3.Zero;
+        for (int k = 0; k < count; k++)
+        {
+            bool last = k == count - 1;
+            var templates = last ? finalPlatformPrefabs : platformPrefabs;
+            int i = random.Range(0, templates.Length);
+            var stage = Instantiate(templates[i], p, Quaternion.Identity, sequence).Transform;
+            var record = new PlatformInfo { index = i, position = p };
+            Stock(stage, record, level, table, random);
+
+            int side = random.Range(25, 40);
+            if (random.Value < 0.5f)
+            {
+                side = -side;
+            }
+
+            var buildings = GenerateBuildings(stage, 16, 16, random);
+            buildings.AddRange(GenerateBuildings(stage, -16, 16, random));
+            p += new Vector3(side, random.Range(0, 30), random.Range(55, 65));
+            PlaceBuildings(stage, buildings, last ? null : p);
+            records[k] = record;
+        }
+
+        SaveData.SaveGeneratedLevel(new LevelInfo { platforms = records });
+        return root;
+    }
+
+    public SceneObject GenerateLevel(LevelInfo levelInfo)
+    {
+        ArgumentNullException.ThrowIfNull(levelInfo);
+        RefuseUnfitTemplates();
+        if (Misfit(levelInfo) is { } misfit)
+        {
+            throw new ArgumentException($"The stored level cannot be rebuilt: {misfit}.", nameof(levelInfo));
+        }
+
+        var (root, sequence) = CreateRoot();
+        var records = levelInfo.platforms!;
+        for (int k = 0; k < records.Length; k++)
+        {
+            var record = records[k]!;
+            bool last = k == records.Length - 1;
+            var template = (last ? finalPlatformPrefabs : platformPrefabs)[record.index];
+            var stage = Instantiate(template, record.position, Quaternion.Identity, sequence).Transform;
+
+            var buildings = GenerateBuildings(stage, 16, 16, Random);
+            buildings.AddRange(GenerateBuildings(stage, -16, 16, Random));
+            PlaceBuildings(stage, buildings, last ? null : records[k + 1]!.position);
+
+            foreach (var at in record.enemiesPositions ?? [])
+            {
+                PlaceEnemy(enemyPrefab!, at, stage);
+            }
+
+            foreach (var at in record.armouredEnemiesPositions ?? [])
+            {
+                PlaceEnemy(armouredEnemyPrefab!, at, stage);
+            }
+
+            if (record.leftProjectileEnemy || record.rightProjectileEnemy)
+            {
+                PlaceThrower(stage, left: record.leftProjectileEnemy);
+            }
+
+            if (record.bombPosition != default)
+            {
+                int tilt = Random.Range(10, 20);
+                PlaceBomb(stage, record.bombPosition, Random.Value < 0.5f ? -tilt : tilt);
+            }
+
+            if (record.barrelPosition != default)
+            {
+                PlaceBarrel(stage, record.barrelPosition);
+            }
+        }
+
+        return root;
+    }
+
+    public string? Misfit(LevelInfo levelInfo)
+    {
+        ArgumentNullException.ThrowIfNull(levelInfo);
+        if (levelInfo.platforms is not { Length: > 0 } records)
+        {
+            return "it holds no stages";
+        }
+
+        for (int k = 0; k < records.Length; k++)
+        {
+            if (records[k] is not { } record)
+            {
+                return $"stage {k} is missing";
+            }
+
+            bool last = k == records.Length - 1;
+            int known = (last ? finalPlatformPrefabs : platformPrefabs).Length;
+            if (record.index < 0 || record.index >= known)
+            {
+                return $"stage {k} names {(last ? "final " : string.Empty)}stage template {record.index}, and there are {known}";
+            }
+
+            SerializableVector3[] points = [record.position, record.bombPosition, record.barrelPosition, .. record.enemiesPositions ?? [], .. record.armouredEnemiesPositions ?? []];
+            if (!points.All(v => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z)))
+            {
+                return $"stage {k} holds a position that is not a number";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Enemies, the thrower, the bomb and the barrel of a new stage, in the order of their draws.</summary>
+    private void Stock(Transform stage, PlatformInfo record, int level, GeneratedLevelTable table, IRandom random)
+    {
+        int n = (int)random.Range(table.PointsMin, table.PointsMax);
+        bool narrow = stage.SceneObject.Name.Contains("Double", StringComparison.Ordinal);
+        var region = narrow ? new Vector2(8f, 12f) : new Vector2(10f, 14f);
+        var points = GeneratePoints(EnemySpacing, region, n, SampleAttempts, random);
+        var b = LostWallOf(stage).Position + new Vector3(narrow ? -4f : -5f, -FeetBelowLostWall, AreaStart);
+
+        var ordinary = new List<SerializableVector3>();
+        var armoured = new List<SerializableVector3>();
+        foreach (var point in points)
+        {
+            var q = new Vector3(point.X, 0f, point.Y) + b;
+            float c = random.Value;
+            if (c >= ArmouredChance)
+            {
+                PlaceEnemy(enemyPrefab!, q, stage);
+                ordinary.Add(q);
+            }
+            else if (level >= GeneratedLevelTable.ArmouredFrom)
+            {
+                PlaceEnemy(armouredEnemyPrefab!, q, stage);
+                armoured.Add(q);
+            }
+        }
+
+        if (ordinary.Count + armoured.Count == 0)
+        {
+            // A stage with nobody on it is nothing to play: its first point (or its middle) gets an enemy.
+            var spot = points.Count > 0 ? points[0] : region * 0.5f;
+            var q = new Vector3(spot.X, 0f, spot.Y) + b;
+            PlaceEnemy(enemyPrefab!, q, stage);
+            ordinary.Add(q);
+        }
+
+        if (level >= GeneratedLevelTable.ThrowersFrom && random.Value < ThrowerChance)
+        {
+            bool left = random.Value < 0.5f;
+            if (PlaceThrower(stage, left))
+            {
+                record.leftProjectileEnemy = left;
+                record.rightProjectileEnemy = !left;
+            }
+        }
+
+        record.enemiesPositions = [.. ordinary];
+        record.armouredEnemiesPositions = [.. armoured];
+
+        if (random.Value < BombChance)
+        {
+            int tilt = random.Range(15, 20);
+            // The bomb hangs over the first sampled spot; a stage that sampled none has no bomb, its draws kept.
+            if (points.Count > 0)
+            {
+                var at = new Vector3(points[0].X, 0f, points[0].Y) + b + new Vector3(0f, BombHeight, 0f);
+                if (PlaceBomb(stage, at, tilt))
+                {
+                    record.bombPosition = at;
+                }
+            }
+        }
+
+        if (random.Value < BarrelChance)
+        {
+            bool left = random.Value < 0.5f;
+            int d = random.Range(-2, 2);
+            var offset = new Vector3(left ? BarrelAt.X : -BarrelAt.X, 0f, BarrelAt.Z + d);
+            var at = stage.Position + offset;
+            at.Y = b.Y;
+            if (PlaceBarrel(stage, at))
+            {
+                record.barrelPosition = at;
+            }
+        }
+    }
+
+    private void PlaceEnemy(SceneObject template, Vector3 at, Transform stage) =>
+        Instantiate(template, at, FacingThePlayer, stage);
+
+    private bool PlaceThrower(Transform stage, bool left)
+    {
+        if (projectileEnemyPrefab is null)
+        {
+            Notice("No thrower template yet: generated levels leave their projectile throwers out.");
+            return false;
+        }
+
+        var offset = left ? ThrowerAt : ThrowerAt with { X = -ThrowerAt.X };
+        Instantiate(projectileEnemyPrefab, stage.Position + offset, FacingThePlayer, stage);
+        return true;
+    }
+
+    private bool PlaceBomb(Transform stage, Vector3 at, float tilt)
+    {
+        if (bombPrefab is null)
+        {
+            Notice("No bomb template yet: generated levels leave their hanging bombs out.");
+            return false;
+        }
+
+        Instantiate(bombPrefab, at, Rotations.Euler(0f, 0f, tilt), stage);
+        return true;
+    }
+
+    /// <summary>A barrel stands on the floor whatever its template's pivot: <paramref name="at"/> is the floor point under it.</summary>
+    private bool PlaceBarrel(Transform stage, Vector3 at)
+    {
+        if (barrelPrefab is null)
+        {
+            Notice("No barrel template yet: generated levels leave their explosive barrels out.");
+            return false;
+        }
+
+        float standing = -(LocalBounds.Of(barrelPrefab)?.Min.Y ?? 0f);
+        Instantiate(barrelPrefab, at + new Vector3(0f, standing, 0f), Quaternion.Identity, stage);
+        return true;
+    }
+
+    private (SceneObject Root, Transform Sequence) CreateRoot()
+    {
+        var root = Scene.Create("RandomGeneratedLevel");
+        var sequence = Scene.Create("PlatformManager", root.Transform);
+        sequence.AddComponent<PlatformManager>();
+        return (root, sequence.Transform);
+    }
+
+    private static Transform LostWallOf(Transform stage) =>
+        stage.SceneObject.GetComponent<Platform>()?.GetLostWall()
+        ?? throw new InvalidOperationException($"Stage '{stage.SceneObject.Name}' has no lost wall.");
+
+    /// <summary>The stream a new level draws from: the run's seed and the level number, nothing else.</summary>
+    private Rng StreamFor(int level) => new(unchecked((Random.Seed * 486187739) ^ (level * 16777619) ^ 0x2F6B5EED));
+
+    private void RefuseUnfitTemplates()
+    {
+        if (TemplateMisfit() is { } misfit)
+        {
+            throw new InvalidOperationException($"The level generator cannot build levels: {misfit}.");
+        }
+    }
+
+    private string? TemplateMisfit()
+    {
+        if (platformPrefabs.Length == 0 || finalPlatformPrefabs.Length == 0)
+        {
+            return "it needs stage templates for the stages and for the last stage (platformPrefabs, finalPlatformPrefabs)";
+        }
+
+        if (enemyPrefab is null || armouredEnemyPrefab is null)
+        {
+            return "it needs its enemy templates (enemyPrefab, armouredEnemyPrefab)";
+        }
+
+        foreach (var template in platformPrefabs.Concat(finalPlatformPrefabs))
+        {
+            if (template?.GetComponent<Platform>()?.GetLostWall() is null)
+            {
+                return $"stage template '{template?.Name ?? "(none)"}' is not a stage with a lost wall";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Says a missing template once a launch, not once a level.</summary>
+    private void Notice(string text)
+    {
+        if (Runtime.Services.Get(() => new GeneratorNotices()).FirstTime(text))
+        {
+            Log.Warning(text);
+        }
+    }
+}
