@@ -6,19 +6,21 @@ namespace Skewer.Game.Content;
 
 /// <summary>
 /// What the random level generator builds with: its stage templates (the last stage from its own list), the
-/// ordinary and the armoured enemy, and the building. Throwers, bombs and barrels join as their templates come.
+/// ordinary and the armoured enemy, the projectile thrower, and the building. Bombs and barrels join as their
+/// templates come.
 /// </summary>
 public sealed class GeneratorTemplates
 {
     /// <summary>The armour of a generated armoured enemy, on its head and chest.</summary>
     public const int Armour = 1;
 
-    private GeneratorTemplates(SceneObject[] stages, SceneObject[] finalStages, SceneObject enemy, SceneObject armoured, SceneObject building)
+    private GeneratorTemplates(SceneObject[] stages, SceneObject[] finalStages, SceneObject enemy, SceneObject armoured, SceneObject thrower, SceneObject building)
     {
         Stages = stages;
         FinalStages = finalStages;
         Enemy = enemy;
         Armoured = armoured;
+        Thrower = thrower;
         Building = building;
     }
 
@@ -30,6 +32,8 @@ public sealed class GeneratorTemplates
 
     public SceneObject Armoured { get; }
 
+    public SceneObject Thrower { get; }
+
     public SceneObject Building { get; }
 
     internal static GeneratorTemplates Build(Scene templates, StagePalette palette, Func<DesignedEnemy, SceneObject?> enemies)
@@ -40,6 +44,7 @@ public sealed class GeneratorTemplates
             [.. StageTemplates.GeneratedFinalStages.Select(name => stages[name])],
             enemies(new DesignedEnemy(Vector3.Zero, "walker", 0))!,
             enemies(new DesignedEnemy(Vector3.Zero, "walker", Armour))!,
+            enemies(new DesignedEnemy(Vector3.Zero, "thrower", 0))!,
             BuildingTemplate.Build(templates));
     }
 
@@ -52,6 +57,7 @@ public sealed class GeneratorTemplates
         generator.finalPlatformPrefabs = FinalStages;
         generator.enemyPrefab = Enemy;
         generator.armouredEnemyPrefab = Armoured;
+        generator.projectileEnemyPrefab = Thrower;
         generator.buildingPrefab = Building;
         return generator;
     }

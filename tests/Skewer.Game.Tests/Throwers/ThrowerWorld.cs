@@ -31,7 +31,8 @@ internal sealed class ThrowerWorld : IDisposable
               { "template": "Courtyard", "position": [0, 4, 70], "enemies": [ { "position": [0, 0, 36] } ] }
             ] }
             """;
-        for (int i = 0; i <= Level; i++)
+        // One file past the level: the level choice counts the last designed level as a generated one.
+        for (int i = 0; i <= Level + 1; i++)
         {
             File.WriteAllText(Path.Combine(folder, $"level{i}.json"), level);
         }
