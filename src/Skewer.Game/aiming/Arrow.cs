@@ -20,6 +20,9 @@ public abstract class Arrow : Component
     public float maxTurnSpeed = 1500f;
     public float minTurnSpeed = 50f;
 
+    /// <summary>The visible model, which a spinning skin turns about its axis.</summary>
+    public Transform? model;
+
     protected float turnSpeed;
 
     /// <summary>The impaling shot through a target list, in order.</summary>

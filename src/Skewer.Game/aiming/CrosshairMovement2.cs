@@ -105,7 +105,7 @@ public sealed class CrosshairMovement2 : Component, IAimingSwitch, ICrosshairCon
     {
         // A short pulse of the marker on each touch; during the drag the trail shows the aim.
         Transform.TweenScale(0.5f, 0.125f).WhenDone(() => Transform.TweenScale(0f, 0.075f));
-        if (CurrentLevel >= 2)
+        if (LevelRules.DragClosesTutorial(CurrentLevel))
         {
             Hud()?.HideTutorial(1f);
         }
@@ -140,7 +140,7 @@ public sealed class CrosshairMovement2 : Component, IAimingSwitch, ICrosshairCon
         }
     }
 
-    private bool TutorialHoldsShot() => CurrentLevel <= 1 && (Hud()?.IsTutorialOpen ?? false);
+    private bool TutorialHoldsShot() => LevelRules.TutorialHoldsShot(CurrentLevel) && (Hud()?.IsTutorialOpen ?? false);
 
     // The display may come after the crosshair; it is found when first needed.
     private ITutorialHud? Hud() => uIManager ??= FindObjectOfType<ITutorialHud>();

@@ -193,22 +193,22 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         currentLockedPart = null;
     }
 
+    /// <summary>On the first levels enough locked parts close the tutorial and let the frozen stage walk.</summary>
     private void TutorialStep()
     {
         int level = SaveData.data.currentLevel;
-        if (level == 0)
+        int needed = LevelRules.LocksThatEndTutorial(level);
+        if (needed == 0)
         {
-            FindObjectOfType<ITutorialHud>()?.HideTutorial(1f);
-            CurrentStage.Of(this)?.Unfreeze();
+            return;
         }
-        else if (level == 1)
+
+        int lockedParts = bodypartsTransforms.Count(t => IsLive(t) && t.SceneObject.GetComponent<Bodypart>() is { locked: true });
+        if (lockedParts >= needed)
         {
-            int lockedParts = bodypartsTransforms.Count(t => IsLive(t) && t.SceneObject.GetComponent<Bodypart>() is { locked: true });
-            if (lockedParts >= 2)
-            {
-                FindObjectOfType<ITutorialHud>()?.HideTutorial(0f);
-                CurrentStage.Of(this)?.Unfreeze();
-            }
+            // The first level's hint lingers a moment after the lock; the second's goes at once.
+            FindObjectOfType<ITutorialHud>()?.HideTutorial(level == 0 ? 1f : 0f);
+            CurrentStage.Of(this)?.Unfreeze();
         }
     }
 

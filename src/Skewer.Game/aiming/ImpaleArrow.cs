@@ -93,9 +93,8 @@ public sealed partial class ImpaleArrow : Arrow
             FollowShoot();
         }
 
-        if (rotating && Transform.ChildCount > 0)
+        if (rotating && model is not null)
         {
-            var model = Transform.GetChild(0);
             model.LocalRotation *= Quaternion.CreateFromAxisAngle(AxisVector(rotationAxis), rotationSpeed * Time.DeltaTime * Rotations.Deg2Rad);
         }
     }

@@ -31,26 +31,10 @@ public static class WinEffects
         o.Transform.LocalRotation = Rotations.Euler(0f, 0f, side * 28f);
         foreach (var colour in Confetti)
         {
-            var confetti = o.AddComponent<ParticleBurst>();
-            confetti.count = 14;
-            confetti.speed = 9f;
-            confetti.spread = 22f;
-            confetti.gravity = 6f;
-            confetti.lifetime = 2.2f;
-            confetti.size = 0.16f;
-            confetti.color = colour;
-            confetti.shape = ParticleShape.Diamond;
+            new BurstLook(14, 9f, 22f, 6f, 2.2f, 0.16f, colour, ParticleShape.Diamond).AddTo(o);
         }
 
-        var sparks = o.AddComponent<ParticleBurst>();
-        sparks.count = 24;
-        sparks.speed = 12f;
-        sparks.spread = 30f;
-        sparks.gravity = 3f;
-        sparks.lifetime = 0.7f;
-        sparks.size = 0.08f;
-        sparks.color = Color.FromHex("#FFF4B0");
-        sparks.shape = ParticleShape.Cube;
+        new BurstLook(24, 12f, 30f, 3f, 0.7f, 0.08f, Color.FromHex("#FFF4B0"), ParticleShape.Cube).AddTo(o);
         o.SetActive(false);
         return o;
     }

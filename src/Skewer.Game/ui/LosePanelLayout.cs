@@ -19,18 +19,12 @@ internal static class LosePanelLayout
         var skull = Ui.Image(panel, "Skull", Icons.Skull, HudStyle.Card.WithAlpha(0.9f), new Vector2(220f), new Vector2(0f, 140f));
         skull.HitTarget = false;
 
-        var advertSlot = HudStyle.Slot(panel, "AdvertSlot", new Vector2(640f, 200f), new Vector2(0f, -200f), hidden: true);
-        var advert = Ui.Button(advertSlot, HudButtonNames.LoseAdvert, "CONTINUE", hud.ContinueRewardedAd, new Vector2(640f, 200f), Vector2.Zero, Ui.ButtonGreen);
+        var advert = ButtonSlot.Build(panel, "AdvertSlot", HudButtonNames.LoseAdvert, "CONTINUE", hud.ContinueRewardedAd, new Vector2(640f, 200f), new Vector2(0f, -200f), Ui.ButtonGreen);
         var icon = Ui.Image(advert, "AdvertIcon", Icons.Play, Engine.Rendering.Color.White, new Vector2(80f), new Vector2(-230f, 0f));
         icon.HitTarget = false;
         advert.GetComponentInChildren<Label>()!.Rect.AnchoredPosition = new Vector2(45f, 0f);
-        advert.Interactable = false;
         lost.watchAdToContinueButton = advert;
-
-        var continueSlot = HudStyle.Slot(panel, "ContinueSlot", new Vector2(600f, 190f), new Vector2(0f, -200f), hidden: true);
-        var retry = Ui.Button(continueSlot, HudButtonNames.LoseContinue, "TRY AGAIN", hud.ResetLevel, new Vector2(600f, 190f), Vector2.Zero, Ui.ButtonBlue);
-        retry.Interactable = false;
-        lost.continueButton = retry;
+        lost.continueButton = ButtonSlot.Build(panel, "ContinueSlot", HudButtonNames.LoseContinue, "TRY AGAIN", hud.ResetLevel, new Vector2(600f, 190f), new Vector2(0f, -200f), Ui.ButtonBlue);
 
         var skip = HudStyle.QuietButton(panel, HudButtonNames.LoseSkip, "NO, THANKS", hud.ResetLevel, new Vector2(0f, -470f));
         HudStyle.HoldBack(skip, 3f);

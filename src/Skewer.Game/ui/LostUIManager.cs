@@ -44,50 +44,27 @@ public sealed class LostUIManager : Component
 
     protected override void OnStart()
     {
-        HideParent(watchAdToContinueButton);
-        HideParent(continueButton);
-    }
-
-    private static Transform ParentOf(Button button) => button.Transform.Parent ?? button.Transform;
-
-    private static void HideParent(Button? button)
-    {
-        if (button is not null)
-        {
-            ParentOf(button).LocalScale = Vector3.Zero;
-        }
+        ButtonSlot.Hide(watchAdToContinueButton);
+        ButtonSlot.Hide(continueButton);
     }
 
     private IEnumerator DisplayLostPanel(bool displayContinueBtn)
     {
         yield return Wait.Seconds(1f);
-        Button? shown;
         if (displayContinueBtn)
         {
             if (continueButton is not null)
             {
                 continueButton.Interactable = false;
-                ParentOf(continueButton).LocalScale = Vector3.Zero;
             }
 
-            shown = watchAdToContinueButton;
+            ButtonSlot.Hide(continueButton);
+            ButtonSlot.Show(watchAdToContinueButton, mainEase);
         }
         else
         {
-            if (watchAdToContinueButton is not null)
-            {
-                ParentOf(watchAdToContinueButton).SceneObject.SetActive(false);
-            }
-
-            shown = continueButton;
+            ButtonSlot.Remove(watchAdToContinueButton);
+            ButtonSlot.Show(continueButton, mainEase);
         }
-
-        if (shown is null)
-        {
-            yield break;
-        }
-
-        shown.Interactable = true;
-        ParentOf(shown).TweenScale(1f, 0.5f).Eased(mainEase);
     }
 }

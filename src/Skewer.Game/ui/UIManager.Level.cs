@@ -119,8 +119,7 @@ public sealed partial class UIManager
     {
         mainMenu?.SceneObject.SetActive(false);
         ShowTutorial();
-        int level = SaveData.data.currentLevel;
-        if (level is 0 or 1)
+        if (LevelRules.FreezesStageForTutorial(SaveData.data.currentLevel))
         {
             FindObjectOfType<PlatformManager>()?.FreezeCurrentPlatform();
         }

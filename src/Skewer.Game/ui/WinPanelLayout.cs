@@ -19,18 +19,12 @@ internal static class WinPanelLayout
 
         BuildRewardPopup(panel, won);
 
-        var advertSlot = HudStyle.Slot(panel, "AdvertSlot", new Vector2(640f, 200f), new Vector2(0f, -260f), hidden: true);
-        var advert = Ui.Button(advertSlot, HudButtonNames.WinAdvert, "GET 5x", null, new Vector2(640f, 200f), Vector2.Zero, Ui.ButtonGreen);
+        var advert = ButtonSlot.Build(panel, "AdvertSlot", HudButtonNames.WinAdvert, "GET 5x", null, new Vector2(640f, 200f), new Vector2(0f, -260f), Ui.ButtonGreen);
         var offer = advert.SceneObject.AddComponent<MultiplyButton>();
         offer.tmp = advert.GetComponentInChildren<Label>();
         advert.Clicked += offer.GetMultiplier;
-        advert.Interactable = false;
         won.watchAdToDoubleButton = advert;
-
-        var continueSlot = HudStyle.Slot(panel, "ContinueSlot", new Vector2(560f, 190f), new Vector2(0f, -260f), hidden: true);
-        var next = Ui.Button(continueSlot, HudButtonNames.WinContinue, "CONTINUE", won.CollectReward, new Vector2(560f, 190f), Vector2.Zero, Ui.ButtonBlue);
-        next.Interactable = false;
-        won.continueButton = next;
+        won.continueButton = ButtonSlot.Build(panel, "ContinueSlot", HudButtonNames.WinContinue, "CONTINUE", won.CollectReward, new Vector2(560f, 190f), new Vector2(0f, -260f), Ui.ButtonBlue);
 
         var skip = HudStyle.QuietButton(panel, HudButtonNames.WinSkip, "NO, THANKS", won.CollectReward, new Vector2(0f, -520f));
         HudStyle.HoldBack(skip, 3f);
@@ -53,6 +47,7 @@ internal static class WinPanelLayout
         won.coinInRewardPopup = coin;
         var flying = HudStyle.Coin(coin, "FlyingCoin", 90f, Vector2.Zero);
         flying.SceneObject.SetActive(false);
+        won.flyingCoin = flying;
         won.coinsInRewardPopup = HudStyle.Title(card, "Coins", "0", 130f, new Vector2(360f, 160f), new Vector2(110f, -30f));
         won.coinsInRewardPopup.Color = Ui.Gold;
     }

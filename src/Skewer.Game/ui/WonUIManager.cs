@@ -1,9 +1,10 @@
-using Skewer.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
+using Skewer.Game.Audio;
+using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
 
@@ -28,6 +29,9 @@ public sealed class WonUIManager : Component
     internal Label? coinsInRewardPopup;
 
     public Image? coinInRewardPopup;
+
+    /// <summary>The coin that copies of fly to the counter; a hidden child of <see cref="coinInRewardPopup"/>.</summary>
+    internal Image? flyingCoin;
 
     public Label? levelNumber;
 
@@ -90,13 +94,7 @@ public sealed class WonUIManager : Component
             coinsInRewardPopup.Transform.PunchScale(new Vector3(0.1f), 0.5f, vibrato: 10, elasticity: 1f);
         }
 
-        if (watchAdToDoubleButton is null)
-        {
-            return;
-        }
-
-        watchAdToDoubleButton.Interactable = false;
-        ParentOf(watchAdToDoubleButton).TweenScale(0f, 0.25f).Eased(mainEase).WhenDone(ShowContinueButton);
+        ButtonSlot.Withdraw(watchAdToDoubleButton, mainEase)?.WhenDone(() => ButtonSlot.Show(continueButton, mainEase));
     }
 
     /// <summary>Collects the reward and goes on to the next level; the first press wins.</summary>
@@ -113,18 +111,8 @@ public sealed class WonUIManager : Component
 
     protected override void OnStart()
     {
-        HideParent(watchAdToDoubleButton);
-        HideParent(continueButton);
-    }
-
-    private static Transform ParentOf(Button button) => button.Transform.Parent ?? button.Transform;
-
-    private static void HideParent(Button? button)
-    {
-        if (button is not null)
-        {
-            ParentOf(button).LocalScale = Vector3.Zero;
-        }
+        ButtonSlot.Hide(watchAdToDoubleButton);
+        ButtonSlot.Hide(continueButton);
     }
 
     private static void SetText(Label? label, string text)
@@ -138,7 +126,7 @@ public sealed class WonUIManager : Component
     private void OfferInterstitial()
     {
         var adverts = Adverts.Of(Runtime);
-        if (SaveData.data.currentLevel >= 3 && adverts.IsInterstitialLoaded)
+        if (LevelRules.InterstitialAfterWin(SaveData.data.currentLevel) && adverts.IsInterstitialLoaded)
         {
             adverts.ShowInterstitial();
         }
@@ -160,37 +148,16 @@ public sealed class WonUIManager : Component
         yield return Wait.Seconds(1f);
 
         // Collecting already sent the buttons away: the advert offer must not come back during the coin flight.
-        if (collecting || watchAdToDoubleButton is null)
+        if (!collecting)
         {
-            yield break;
+            ButtonSlot.Show(watchAdToDoubleButton, mainEase);
         }
-
-        watchAdToDoubleButton.Interactable = true;
-        ParentOf(watchAdToDoubleButton).TweenScale(1f, 0.5f).Eased(mainEase);
-    }
-
-    private void ShowContinueButton()
-    {
-        if (continueButton is null)
-        {
-            return;
-        }
-
-        continueButton.Interactable = true;
-        ParentOf(continueButton).TweenScale(1f, 0.5f).Eased(mainEase);
     }
 
     private IEnumerator CollectAndContinue()
     {
-        if (watchAdToDoubleButton is not null)
-        {
-            ParentOf(watchAdToDoubleButton).TweenScale(0f, 0.25f);
-        }
-
-        if (continueButton is not null)
-        {
-            ParentOf(continueButton).TweenScale(0f, 0.25f);
-        }
+        ButtonSlot.Withdraw(watchAdToDoubleButton);
+        ButtonSlot.Withdraw(continueButton);
 
         FlyCoins();
         yield return Wait.Seconds(0.8f);
@@ -213,17 +180,17 @@ public sealed class WonUIManager : Component
     /// <summary>Copies of the popup's coin burst out and fly to the counter's icon; they end invisible and go with the scene.</summary>
     private void FlyCoins()
     {
-        if (coinInRewardPopup is null || coinInRewardPopup.Transform.ChildCount == 0)
+        if (flyingCoin is null)
         {
             return;
         }
 
         AudioManager.instance?.Play("Coin");
-        var template = coinInRewardPopup.Transform.GetChild(0).SceneObject;
+        var template = flyingCoin.SceneObject;
         var destination = (currencyIconInCurrencyDisplay?.Transform.Position ?? template.Transform.Position) - new Vector3(30f, 0f, 0f);
         for (int i = 0; i < FlyingCoins; i++)
         {
-            var coin = Instantiate(template, coinInRewardPopup.Transform);
+            var coin = Instantiate(template, template.Transform.Parent);
             coin.SetActive(true);
             var t = coin.Transform;
             t.TweenScale(0.5f, 0.4f).Delayed(0.4f);

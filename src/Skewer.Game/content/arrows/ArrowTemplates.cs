@@ -8,7 +8,7 @@ namespace Skewer.Game.Content;
 
 /// <summary>
 /// The impaling-arrow templates, one per arrow skin of the progress record, built once into the runtime's
-/// template store: a kinematic body with a thin trigger along the nose, the model as first child, and a trail.
+/// template store: a kinematic body with a thin trigger along the nose, its model and a trail.
 /// </summary>
 public sealed class ArrowTemplates
 {
@@ -46,13 +46,14 @@ public sealed class ArrowTemplates
         trigger.isTrigger = true;
         trigger.size = new Vector3(0.12f, 0.12f, Length);
 
-        ArrowModel.Build(store, root.Transform, look);
+        var model = ArrowModel.Build(store, root.Transform, look);
         var trail = ArrowModel.Trail(store, root.Transform, look);
         trail.SetActive(false);
 
         var arrow = root.AddComponent<ImpaleArrow>();
         arrow.speed = Speed;
         arrow.trail = trail;
+        arrow.model = model.Transform;
         arrow.rotating = look.Spins;
         arrow.rotationAxis = RotationAxis.Z;
         arrow.rotationSpeed = 900f;

@@ -47,24 +47,7 @@ public static class EnemyArmour
     /// </summary>
     private static void AddBursts(SceneObject effect, Vector3 size, int layer)
     {
-        var chips = effect.AddComponent<ParticleBurst>();
-        chips.count = ChipCount;
-        chips.speed = 4.5f;
-        chips.spread = 100f;
-        chips.gravity = 12f;
-        chips.lifetime = 0.9f;
-        chips.size = MathF.Max(size.X, size.Z) * 0.3f;
-        chips.color = EnemyLooks.Unlocked[layer].Color;
-        chips.shape = ParticleShape.Tetrahedron;
-
-        var sparks = effect.AddComponent<ParticleBurst>();
-        sparks.count = 10;
-        sparks.speed = 7f;
-        sparks.spread = 180f;
-        sparks.gravity = 4f;
-        sparks.lifetime = 0.25f;
-        sparks.size = 0.07f;
-        sparks.color = EnemyLooks.Spark;
-        sparks.shape = ParticleShape.Diamond;
+        new BurstLook(ChipCount, 4.5f, 100f, 12f, 0.9f, MathF.Max(size.X, size.Z) * 0.3f, EnemyLooks.Unlocked[layer].Color, ParticleShape.Tetrahedron).AddTo(effect);
+        new BurstLook(10, 7f, 180f, 4f, 0.25f, 0.07f, EnemyLooks.Spark, ParticleShape.Diamond).AddTo(effect);
     }
 }
