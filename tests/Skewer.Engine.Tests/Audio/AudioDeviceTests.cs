@@ -20,7 +20,8 @@ public class AudioDeviceTests
 
         // ALSA reads this from the native environment when the device first opens.
         Assert.Equal(0, SetEnv("ALSA_CONFIG_PATH", config, 1));
-        // The null device swallows sound faster than real time: a long clip is still playing when asked.
+        // The null device swallows sound faster than real time, and on a busy machine even a long clip can be
+        // gone before it is asked about: both sources loop, so "playing" means started and not stopped.
         var clip = Synth.Tone(440f, 20f, rate: 22050).Gain(0.3f).ToClip("beep");
         var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, Headless = false, LogToFile = false });
         var device = AudioDevice.Of(runtime);
@@ -31,6 +32,7 @@ public class AudioDeviceTests
             a = speaker.AddComponent<AudioSource>();
             var b = speaker.AddComponent<AudioSource>();
             a.Clip = clip;
+            a.Loop = true;
             b.Clip = clip;
             b.Loop = true;
 
