@@ -25,6 +25,40 @@ public sealed partial class Scene
         return (List<T>)list;
     }
 
+    /// <summary>The candidate that comes first in hierarchy order, or null for none (pairs well with <see cref="Indexed{T}"/>).</summary>
+    public T? FirstInHierarchy<T>(IEnumerable<T> candidates)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(candidates);
+        T? first = null;
+        int[]? firstKey = null;
+        Dictionary<SceneObject, int[]>? keys = null;
+        foreach (var c in candidates)
+        {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (first is null)
+            {
+                first = c;
+                continue;
+            }
+
+            // Only a second match pays for working out where each sits.
+            keys ??= [];
+            firstKey ??= HierarchyKey(first.SceneObject, keys);
+            var key = HierarchyKey(c.SceneObject, keys);
+            if (HierarchyOrder.Instance.Compare(key, firstKey) < 0)
+            {
+                (first, firstKey) = (c, key);
+            }
+        }
+
+        return first;
+    }
+
     private void AddToIndex(Component c)
     {
         var type = c.GetType();

@@ -13,7 +13,7 @@ public sealed class GameContent
     /// <summary>Enemy kinds a designed level may name.</summary>
     public static readonly string[] EnemyKinds = ["walker", "thrower"];
 
-    private GameContent(SceneObject pathSteps, SceneObject?[] levels, GeneratorTemplates generator, StagePalette palette)
+    private GameContent(SceneObject pathSteps, LevelTemplates levels, GeneratorTemplates generator, StagePalette palette)
     {
         PathSteps = pathSteps;
         Levels = levels;
@@ -26,8 +26,8 @@ public sealed class GameContent
 
     public SceneObject PathSteps { get; }
 
-    /// <summary>Designed level templates; the level number is the index, and the entries at boss positions are empty.</summary>
-    public SceneObject?[] Levels { get; }
+    /// <summary>Designed level templates, each built when first played; the level number is the index, and the entries at boss positions are empty.</summary>
+    public LevelTemplates Levels { get; }
 
     /// <summary>What the random level generator builds with.</summary>
     public GeneratorTemplates Generator { get; }
@@ -51,7 +51,7 @@ public sealed class GameContent
         var designed = LevelReader().ReadFolder(levelsFolder, LevelChoice.DefaultBossLevelFrequency);
         var enemies = EnemyTemplates.For(runtime);
         var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, enemies, runtime.Log);
-        var levels = designed.Select((level, i) => level is null ? null : builder.Build(level, i)).ToArray();
+        var levels = new LevelTemplates(designed.Count, i => designed[i] is null, i => builder.Build(designed[i]!, i));
         var generator = GeneratorTemplates.Build(runtime.Templates, palette, enemies);
         return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), levels, generator, palette);
     }

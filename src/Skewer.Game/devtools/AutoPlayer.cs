@@ -41,6 +41,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
     private Vector2 fingerBefore;
     private Vector2 lastFollowedFinger;
     private Vector2 crosshairBefore;
+    private CrosshairMovement2? crosshair;
     private int stuckFrames;
     private bool dragging;
 
@@ -119,7 +120,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
     /// </summary>
     private void Steer(Scene scene, Camera camera, Vector2 target, float frameTime)
     {
-        var crosshair = scene.FindObjectOfType<CrosshairMovement2>();
+        var crosshair = Crosshair(scene);
         var at = crosshair is null ? fingerAt : new Vector2(crosshair.Transform.Position.X, crosshair.Transform.Position.Y);
         bool followed = Vector2.Distance(at, crosshairBefore) > 0.5f;
         crosshairBefore = at;
@@ -158,6 +159,17 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             plan.RemoveAt(0);
             dwell = 0f;
         }
+    }
+
+    /// <summary>The scene's crosshair, looked for again only once the one found before has gone.</summary>
+    private CrosshairMovement2? Crosshair(Scene scene)
+    {
+        if (crosshair is not { IsActiveAndEnabled: true } || crosshair.Scene != scene)
+        {
+            crosshair = scene.FindObjectOfType<CrosshairMovement2>();
+        }
+
+        return crosshair;
     }
 
     private static Vector2? OnScreen(Camera camera, SceneObject part)

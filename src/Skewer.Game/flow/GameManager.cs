@@ -16,7 +16,7 @@ namespace Skewer.Game.Flow;
 public sealed partial class GameManager : Component, ILevelLoss
 {
     /// <summary>Designed levels; the level number is the index. Entries at boss positions are empty: never played.</summary>
-    public SceneObject?[] levels = [];
+    public LevelTemplates levels = [];
 
     public SceneObject[] bossLevels = [];
 

@@ -11,7 +11,7 @@ public static class ButtonLocator
     public static ButtonSpot? Find(Scene scene, string name)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var button = scene.FindObjectsOfType<Button>(includeInactive: true).Find(b => b.Name == name);
+        var button = scene.FirstInHierarchy(scene.Indexed<Button>().Where(b => b.Name == name));
         if (button is null)
         {
             return null;

@@ -78,6 +78,24 @@ public sealed class IndexTests
     }
 
     [Fact]
+    public void The_first_in_hierarchy_order_wins_among_several_matches()
+    {
+        using var world = new TestWorld(s =>
+        {
+            var late = s.Create("late");
+            var early = s.Create("early");
+            early.Transform.SetSiblingIndex(0);
+            s.Create("button", late.Transform).AddComponent<Camera>();
+            s.Create("button", early.Transform).AddComponent<Camera>();
+        });
+        var scene = world.Scene;
+        var first = scene.FirstInHierarchy(scene.Indexed<Camera>());
+
+        Assert.Equal("early", first!.Transform.Parent!.SceneObject.Name);
+        Assert.Null(scene.FirstInHierarchy(scene.Indexed<Camera>().Where(c => c.Name == "missing")));
+    }
+
+    [Fact]
     public void Types_not_marked_are_not_listed()
     {
         using var world = new TestWorld(s => s.Create("a").AddComponent<Plain>());

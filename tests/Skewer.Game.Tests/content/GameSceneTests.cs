@@ -10,9 +10,26 @@ using Skewer.Game.Flow;
 
 namespace Skewer.Game.Tests.Content;
 
-/// <summary>Pieces of the real game scene: the win's celebration and the developer's dismemberment key.</summary>
+/// <summary>Pieces of the real game scene: the levels it builds, the win's celebration and the developer's dismemberment key.</summary>
 public sealed class GameSceneTests
 {
+    [Fact]
+    public void A_launch_builds_the_level_it_plays_and_a_later_level_when_it_comes()
+    {
+        using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
+        DeveloperStart.Apply(host.Runtime, 2);
+        host.Runtime.LoadScene(new GameScene());
+        host.Step(2);
+        var levels = GameContent.Of(host.Runtime).Levels;
+        Assert.True(levels.Length > 3);
+        Assert.Equal(1, levels.BuiltCount);
+
+        var three = levels[3];
+        Assert.NotNull(three);
+        Assert.Same(three, levels[3]);
+        Assert.Equal(2, levels.BuiltCount);
+    }
+
     [Fact]
     public void A_win_bursts_confetti_at_both_sides_of_the_view_where_the_level_ends()
     {
