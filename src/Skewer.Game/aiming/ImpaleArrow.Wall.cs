@@ -32,6 +32,13 @@ public sealed partial class ImpaleArrow
             body.IsKinematic = true;
         }
 
+        // Stuck, it has nothing left to meet: its trigger would only cost a query every step for the rest of
+        // the level. The body stays, as a torn-off limb may still hang from it.
+        foreach (var trigger in GetComponentsInChildren<Collider>())
+        {
+            trigger.Enabled = false;
+        }
+
         Transform.SetParent(other.Transform.Parent);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Enemies;
@@ -150,5 +151,8 @@ public sealed class ArrowFlightTests
         Assert.InRange(MathF.Abs(offset.X), 0f, 5f);
         Assert.InRange(MathF.Abs(offset.Y), 0f, 3f);
         Assert.InRange(offset.Z, -1.5f, 0.5f);
+
+        // Stuck, it is no trigger any more: nothing left to meet, nothing to query every step.
+        Assert.All(arrow.GetComponentsInChildren<Collider>(), c => Assert.False(c.InWorld));
     }
 }
