@@ -13,21 +13,24 @@ public sealed class GameContent
     /// <summary>Enemy kinds a designed level may name.</summary>
     public static readonly string[] EnemyKinds = ["walker", "thrower"];
 
-    private GameContent(SceneObject pathSteps, LevelTemplates levels, GeneratorTemplates generator, StagePalette palette)
+    private GameContent(SceneObject pathSteps, DesignedLevels designed, GeneratorTemplates generator, StagePalette palette)
     {
         PathSteps = pathSteps;
-        Levels = levels;
+        Designed = designed;
         Generator = generator;
         Palette = palette;
     }
 
     /// <summary>The folder of designed-level files beside the game.</summary>
-    public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+    public static string LevelsFolder => DesignedLevels.ShippedFolder;
 
     public SceneObject PathSteps { get; }
 
+    /// <summary>The designed levels, read from their files.</summary>
+    public DesignedLevels Designed { get; }
+
     /// <summary>Designed level templates, each built when first played; the level number is the index, and the entries at boss positions are empty.</summary>
-    public LevelTemplates Levels { get; }
+    public LevelTemplates Levels => Designed.Templates;
 
     /// <summary>What the random level generator builds with.</summary>
     public GeneratorTemplates Generator { get; }
@@ -37,22 +40,24 @@ public sealed class GameContent
     /// <summary>A reader that knows the game's stage templates and enemy kinds.</summary>
     public static LevelFileReader LevelReader() => new(StageTemplates.Styles.Select(s => s.Name).ToArray(), EnemyKinds);
 
-    /// <summary>The runtime's content, built on first use; a designed-level file with a mistake throws <see cref="LevelFileException"/>.</summary>
+    /// <summary>
+    /// The runtime's content, built on first use; a designed-level file with a mistake throws <see cref="LevelFileException"/>.
+    /// Developer mode reads the designed levels where they are edited, when that folder is on this machine.
+    /// </summary>
     public static GameContent Of(Runtime runtime, string? levelsFolder = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.Get(() => Build(runtime, levelsFolder ?? LevelsFolder));
+        return runtime.Services.Get(() => Build(runtime, levelsFolder ?? (runtime.DevMode ? DesignedLevels.SourceFolder : null) ?? LevelsFolder));
     }
 
     private static GameContent Build(Runtime runtime, string levelsFolder)
     {
         var palette = new StagePalette();
         var stages = StageTemplates.Build(runtime.Templates, palette);
-        var designed = LevelReader().ReadFolder(levelsFolder, LevelChoice.DefaultBossLevelFrequency);
         var enemies = EnemyTemplates.For(runtime);
         var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, enemies, runtime.Log);
-        var levels = new LevelTemplates(designed.Count, i => designed[i] is null, i => builder.Build(designed[i]!, i));
+        var designed = new DesignedLevels(runtime.Templates, builder, levelsFolder);
         var generator = GeneratorTemplates.Build(runtime.Templates, palette, enemies);
-        return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), levels, generator, palette);
+        return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), designed, generator, palette);
     }
 }

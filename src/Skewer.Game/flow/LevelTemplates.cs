@@ -49,6 +49,10 @@ public sealed class LevelTemplates : IEnumerable<SceneObject?>
         }
     }
 
+    /// <summary>The templates built so far, without building the others.</summary>
+    public IEnumerable<SceneObject> Built() =>
+        Enumerable.Range(0, built.Count).Where(i => pending[i] is null).Select(i => built[i]).OfType<SceneObject>();
+
     /// <summary>Adds a template built already (or an empty entry).</summary>
     public void Add(SceneObject? template)
     {

@@ -39,6 +39,13 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         return problems;
     }
 
+    /// <summary>As <see cref="ReadFolder(string, int)"/>, with every mistake added to <paramref name="problems"/> instead of thrown.</summary>
+    public List<DesignedLevel?> ReadFolder(string folder, int bossLevelFrequency, List<LevelFileProblem> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        return ScanFolder(folder, bossLevelFrequency, problems);
+    }
+
     /// <summary>Reads one level from its text; <paramref name="file"/> names it in error messages.</summary>
     public DesignedLevel Read(string file, string json)
     {

@@ -4,7 +4,7 @@ using Skewer.Game.Devtools;
 
 namespace Skewer.Game.Content;
 
-/// <summary>With --dev, the screenshot keys: Space on the main camera's view, S on the window.</summary>
+/// <summary>With --dev, the screenshot keys (Space on the main camera's view, S on the window) and the level files' watcher.</summary>
 internal static class DevToolsBuilder
 {
     public static void Build(Scene scene)
@@ -16,5 +16,6 @@ internal static class DevToolsBuilder
 
         Camera.MainOf(scene)?.SceneObject.AddComponent<CaptureWithCamera>();
         scene.Create("ScreenshotMaker").AddComponent<ScreenshotMaker>();
+        scene.Create("LevelFileWatcher").AddComponent<LevelFileWatcher>();
     }
 }
