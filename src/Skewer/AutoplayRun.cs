@@ -23,12 +23,13 @@ internal static class AutoplayRun
     /// <summary>Game time the bot has to take a panel's way on before the run moves on without it.</summary>
     private const float PanelTimeLimit = 60f;
 
-    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true)
+    /// <summary>Runs the levels; <paramref name="ended"/>, when given, also hears of each ended level.</summary>
+    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null)
     {
         var runtime = host.Runtime;
         runtime.LoadScene(new GameScene());
         var bot = withBot ? new AutoPlayer(runtime, host.Input) : null;
-        var tally = new Tally(output);
+        var tally = new Tally(output, ended);
         var level = LevelWatch.Begin(runtime);
         long frames = 0;
         while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames) && runtime.Failure is null)
@@ -61,7 +62,7 @@ internal static class AutoplayRun
         return runtime.Failure is null ? 0 : 1;
     }
 
-    private sealed class Tally(TextWriter output)
+    private sealed class Tally(TextWriter output, Action<AutoplayLevel>? ended)
     {
         public int Ended { get; private set; }
 
@@ -82,6 +83,7 @@ internal static class AutoplayRun
             }
 
             int coins = SaveData.data.coins - level.CoinsAtStart;
+            ended?.Invoke(new AutoplayLevel(level.Number, level.Result!, level.Stages, level.Arrows, coins, level.SimSeconds, level.LostStage));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0}}}"));
         }
@@ -102,6 +104,9 @@ internal static class AutoplayRun
         public int Stages { get; private set; }
 
         public int Arrows { get; private set; }
+
+        /// <summary>For a lost level, the stage (from 1) it was lost on.</summary>
+        public int? LostStage { get; private set; }
 
         public float SimSeconds => endTime - startTime;
 
@@ -129,7 +134,9 @@ internal static class AutoplayRun
 
             Result = result;
             endTime = runtime.Time.FrameTime;
-            Stages = scene.FindObjectOfType<PlatformManager>()?.platforms.Length ?? 0;
+            var stages = scene.FindObjectOfType<PlatformManager>();
+            Stages = stages?.platforms.Length ?? 0;
+            LostStage = result == "lost" && stages is not null ? stages.currentIndex + 1 : null;
             Arrows = scene.FindObjectOfType<ArrowsManager>()?.LaunchedCount ?? 0;
         }
 

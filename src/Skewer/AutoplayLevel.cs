@@ -1,0 +1,4 @@
+namespace Skewer.App;
+
+/// <summary>One level as the autoplay run saw it end; <see cref="LostStage"/> counts stages from 1.</summary>
+internal sealed record AutoplayLevel(int Level, string Result, int Stages, int Arrows, int Coins, float SimSeconds, int? LostStage);
