@@ -8,7 +8,8 @@ namespace Skewer.App;
 /// <summary>
 /// `level-check [FILES]`: checks level files against the level schema and the game's own rules, prints
 /// every mistake as one line (file, field, problem) and exits 1 on any. A folder is checked as the game
-/// reads one, numbering included; without FILES, the designed levels the game plays.
+/// reads one, numbering included (a folder of boss<N>.json files as the boss levels); without FILES, the
+/// designed and boss levels the game plays.
 /// </summary>
 internal static class LevelCheckCommand
 {
@@ -31,18 +32,21 @@ internal static class LevelCheckCommand
         var reader = GameContent.LevelReader();
         var problems = new List<LevelFileProblem>();
         int checkedFiles = 0;
-        foreach (string path in paths.Count == 0 ? [GameContent.LevelsFolder] : paths)
+        foreach (string path in paths.Count == 0 ? [GameContent.LevelsFolder, BossLevels.Folder] : paths)
         {
             if (Directory.Exists(path))
             {
-                checkedFiles += Directory.GetFiles(path, "*.json").Count(LevelFileReader.IsLevelFile);
-                problems.AddRange(reader.CheckFolder(path, LevelChoice.DefaultBossLevelFrequency)
-                    .Select(p => p with { File = Path.Combine(path, p.File) }));
+                var inFolder = Directory.GetFiles(path, "*.json").Where(LevelFileReader.IsLevelFile).ToList();
+                checkedFiles += inFolder.Count;
+                var found = inFolder.Count > 0 && inFolder.All(BossLevelFiles.IsBossFile)
+                    ? BossLevelFiles.CheckFolder(reader, path)
+                    : reader.CheckFolder(path, LevelChoice.DefaultBossLevelFrequency);
+                problems.AddRange(found.Select(p => p with { File = Path.Combine(path, p.File) }));
                 continue;
             }
 
             checkedFiles++;
-            problems.AddRange(reader.CheckFile(path));
+            problems.AddRange(BossLevelFiles.IsBossFile(path) ? BossLevelFiles.CheckFile(reader, path) : reader.CheckFile(path));
         }
 
         foreach (var problem in problems)

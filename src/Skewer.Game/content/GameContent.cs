@@ -13,12 +13,13 @@ public sealed class GameContent
     /// <summary>Enemy kinds a designed level may name.</summary>
     public static readonly string[] EnemyKinds = ["walker", "thrower"];
 
-    private GameContent(SceneObject pathSteps, DesignedLevels designed, GeneratorTemplates generator, StagePalette palette)
+    private GameContent(SceneObject pathSteps, DesignedLevels designed, GeneratorTemplates generator, StagePalette palette, LevelTemplateBuilder levelBuilder)
     {
         PathSteps = pathSteps;
         Designed = designed;
         Generator = generator;
         Palette = palette;
+        LevelBuilder = levelBuilder;
     }
 
     /// <summary>The folder of designed-level files beside the game.</summary>
@@ -36,6 +37,9 @@ public sealed class GameContent
     public GeneratorTemplates Generator { get; }
 
     public StagePalette Palette { get; }
+
+    /// <summary>Builds further level templates from the same stage and enemy templates (the boss levels).</summary>
+    public LevelTemplateBuilder LevelBuilder { get; }
 
     /// <summary>A reader that knows the game's stage templates and enemy kinds.</summary>
     public static LevelFileReader LevelReader() => new(StageTemplates.Styles.Select(s => s.Name).ToArray(), EnemyKinds);
@@ -55,9 +59,9 @@ public sealed class GameContent
         var palette = new StagePalette();
         var stages = StageTemplates.Build(runtime.Templates, palette);
         var enemies = EnemyTemplates.For(runtime);
-        var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, enemies, runtime.Log);
+        var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, enemies, runtime.Log, new BossStageTemplate(runtime, enemies));
         var designed = new DesignedLevels(runtime.Templates, builder, levelsFolder);
         var generator = GeneratorTemplates.Build(runtime.Templates, palette, enemies);
-        return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), designed, generator, palette);
+        return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), designed, generator, palette, builder);
     }
 }

@@ -9,14 +9,16 @@ namespace Skewer.Game.Content;
 
 /// <summary>
 /// Turns designed levels into level templates: a root holding the stage sequence, whose children are copies
-/// of the stage templates with their walls, hidden enemies and hand-drawn routes.
+/// of the stage templates with their walls, hidden enemies and hand-drawn routes. A stage with a boss
+/// section is built by <paramref name="bossStages"/>.
 /// </summary>
 public sealed class LevelTemplateBuilder(
     Scene templates,
     StagePalette palette,
     IReadOnlyDictionary<string, SceneObject> stageTemplates,
     Func<DesignedEnemy, SceneObject?> enemyTemplate,
-    Log log)
+    Log log,
+    BossStageTemplate? bossStages = null)
 {
     private readonly HashSet<string> missingKinds = [];
 
@@ -28,16 +30,24 @@ public sealed class LevelTemplateBuilder(
         sequence.AddComponent<PlatformManager>();
         for (int i = 0; i < level.Stages.Count; i++)
         {
-            BuildStage(level.Stages[i], i, sequence.Transform);
+            if (level.Stages[i].Boss is { } boss && bossStages is not null)
+            {
+                bossStages.Build(this, level.Stages[i], boss, i, sequence.Transform);
+            }
+            else
+            {
+                BuildStage(level.Stages[i], i, sequence.Transform);
+            }
         }
 
         return root;
     }
 
-    private void BuildStage(DesignedStage data, int index, Transform sequence)
+    /// <summary>A copy of the stage's template under <paramref name="parent"/>, at the stage's place, with its walls, enemies and route.</summary>
+    internal SceneObject BuildStage(DesignedStage data, int index, Transform parent)
     {
         var turn = Rotations.Euler(0f, data.Rotation, 0f);
-        var stage = templates.Instantiate(stageTemplates[data.Template], data.Position, turn, sequence);
+        var stage = templates.Instantiate(stageTemplates[data.Template], data.Position, turn, parent);
         stage.Name = $"Stage {index} ({data.Template})";
         var manager = stage.GetComponent<EnemyManager>()!;
 
@@ -64,9 +74,12 @@ public sealed class LevelTemplateBuilder(
             path.Spline = new BezierSpline(anchors.Select(a => a - anchors[0]));
             manager.route = path;
         }
+
+        return stage;
     }
 
-    private void AddEnemy(DesignedEnemy data, Transform stage, Quaternion turn)
+    /// <summary>A hidden copy of the enemy's template facing the player, placed in the stage's space under <paramref name="parent"/> (default: the stage).</summary>
+    internal SceneObject? AddEnemy(DesignedEnemy data, Transform stage, Quaternion turn, Transform? parent = null)
     {
         var template = enemyTemplate(data);
         if (template is null)
@@ -76,12 +89,13 @@ public sealed class LevelTemplateBuilder(
                 log.Warning($"No enemy template for kind \"{data.Kind}\" with armour {data.Armour} yet; such enemies are left out.");
             }
 
-            return;
+            return null;
         }
 
         // Enemies face the player (−z), and stay hidden until their stage is prepared.
         var facing = turn * Rotations.Euler(0f, 180f, 0f);
-        var enemy = templates.Instantiate(template, stage.TransformPoint(data.Position), facing, stage);
+        var enemy = templates.Instantiate(template, stage.TransformPoint(data.Position), facing, parent ?? stage);
         enemy.SetActive(false);
+        return enemy;
     }
 }

@@ -18,7 +18,8 @@ public sealed partial class GameManager : Component, ILevelLoss
     /// <summary>Designed levels; the level number is the index. Entries at boss positions are empty: never played.</summary>
     public LevelTemplates levels = [];
 
-    public SceneObject[] bossLevels = [];
+    /// <summary>Boss levels, each built when first played; the level number chooses one.</summary>
+    public LevelTemplates bossLevels = [];
 
     /// <summary>The HUD; found by type at the moment of use when the scene leaves it empty.</summary>
     public ILevelHud? uiManager;
@@ -186,7 +187,7 @@ public sealed partial class GameManager : Component, ILevelLoss
 
     private SceneObject CreateLevel(int level)
     {
-        var choice = LevelChoice.For(level, bossLevelFrequency, levels.Length, bossLevels.Length, Random);
+        var choice = LevelChoice.For(level, bossLevelFrequency, levels.Length, bossLevels.Length);
         SceneObject? template = choice.Kind switch
         {
             LevelKind.Boss when bossLevels.Length > 0 => bossLevels[choice.Index],

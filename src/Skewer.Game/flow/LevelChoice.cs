@@ -1,5 +1,3 @@
-using Skewer.Engine.Scenes;
-
 namespace Skewer.Game.Flow;
 
 /// <summary>The level a level number plays: a boss every few levels, designed levels first, then generated ones.</summary>
@@ -11,17 +9,18 @@ public readonly record struct LevelChoice(LevelKind Kind, int Index)
     /// <summary>
     /// Chooses for level number <paramref name="level"/> with a boss every <paramref name="bossLevelFrequency"/>
     /// levels, <paramref name="designedCount"/> designed and <paramref name="bossCount"/> boss templates.
-    /// The index is into the designed or boss templates; a generated level has none.
+    /// The index is into the designed or boss templates; a generated level has none. The boss levels take
+    /// turns by the level number (the first boss level plays the first), so a retry or a continue rebuilds
+    /// the same boss.
     /// </summary>
-    public static LevelChoice For(int level, int bossLevelFrequency, int designedCount, int bossCount, Rng random)
+    public static LevelChoice For(int level, int bossLevelFrequency, int designedCount, int bossCount)
     {
-        ArgumentNullException.ThrowIfNull(random);
         ArgumentOutOfRangeException.ThrowIfNegative(level);
         ArgumentOutOfRangeException.ThrowIfLessThan(bossLevelFrequency, 1);
         int f = bossLevelFrequency;
         if (level % f == f - 1)
         {
-            return new(LevelKind.Boss, level / f == 0 ? 0 : random.Range(0, bossCount));
+            return new(LevelKind.Boss, bossCount > 0 ? level / f % bossCount : 0);
         }
 
         // Past the last designed template but short of the threshold (2 f templates or more leave such

@@ -154,7 +154,11 @@ public sealed class PlatformManager : Component
     private void Collect()
     {
         collected = true;
-        platforms = [.. GetComponentsInChildren<Platform>()];
+        // Only the direct children are stages: a boss stage's own enemy stage is run by the boss stage.
+        platforms = [.. Transform.Children
+            .Where(child => child.SceneObject.ActiveInHierarchy)
+            .Select(child => child.SceneObject.GetComponent<Platform>())
+            .OfType<Platform>()];
         FixRoutes();
     }
 

@@ -6,6 +6,7 @@ namespace Skewer.Game.Level;
 /// One stage of a designed level: the stage template it copies, where it stands (in the level's space,
 /// turned about the vertical axis by <paramref name="Rotation"/> degrees), its enemies and walls (in the
 /// stage's own space) and an optional hand-drawn route to the next stage (anchors in the level's space).
+/// A boss stage also has its <see cref="Boss"/>.
 /// </summary>
 public sealed record DesignedStage(
     string Template,
@@ -13,4 +14,7 @@ public sealed record DesignedStage(
     float Rotation,
     IReadOnlyList<DesignedEnemy> Enemies,
     IReadOnlyList<DesignedWall> Walls,
-    IReadOnlyList<Vector3>? Route);
+    IReadOnlyList<Vector3>? Route)
+{
+    public DesignedBossStage? Boss { get; init; }
+}

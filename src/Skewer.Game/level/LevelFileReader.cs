@@ -127,7 +127,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         return levels;
     }
 
-    private static string[] FilesIn(string folder, List<LevelFileProblem> problems)
+    internal static string[] FilesIn(string folder, List<LevelFileProblem> problems)
     {
         try
         {
@@ -141,7 +141,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
     }
 
     /// <summary>A level file's text, or null with the problem when it cannot be opened or is far too big to be a level.</summary>
-    private static string? ReadText(string file, string path, List<LevelFileProblem> problems)
+    internal static string? ReadText(string file, string path, List<LevelFileProblem> problems)
     {
         try
         {
@@ -224,27 +224,42 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         var position = Vector(e.GetProperty("position"));
         float rotation = e.TryGetProperty("rotation", out var r) ? r.GetSingle() : 0f;
 
-        var enemies = new List<DesignedEnemy>();
-        int index = 0;
-        foreach (var enemy in e.GetProperty("enemies").EnumerateArray())
-        {
-            string kind = enemy.TryGetProperty("kind", out var k) ? k.GetString()! : "walker";
-            if (!enemyKinds.Contains(kind))
-            {
-                problems.Add(new(file, $"{at}.enemies[{index}].kind", $"unknown enemy kind \"{LogText.Escape(kind)}\" (known: {string.Join(", ", enemyKinds)})"));
-            }
-
-            int armour = enemy.TryGetProperty("armour", out var a) ? (int)a.GetDouble() : 0;
-            enemies.Add(new DesignedEnemy(Vector(enemy.GetProperty("position")), kind, armour));
-            index++;
-        }
+        var enemies = ReadEnemies(file, e.GetProperty("enemies"), at, problems);
 
         var walls = e.TryGetProperty("walls", out var w)
             ? w.EnumerateArray().Select(wall => new DesignedWall(Vector(wall.GetProperty("position")), Vector(wall.GetProperty("size")))).ToList()
             : [];
         List<Vector3>? route = e.TryGetProperty("route", out var anchors) ? [.. anchors.EnumerateArray().Select(Vector)] : null;
-        return new DesignedStage(template, position, rotation, enemies, walls, route);
+        var boss = BossStageReader.Read(this, file, e, at, problems);
+        return new DesignedStage(template, position, rotation, enemies, walls, route) { Boss = boss };
     }
 
-    private static Vector3 Vector(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
+    /// <summary>A list of enemies the schema has checked; the kinds must be ones the game has.</summary>
+    internal List<DesignedEnemy> ReadEnemies(string file, JsonElement list, string at, List<LevelFileProblem> problems)
+    {
+        var enemies = new List<DesignedEnemy>();
+        int index = 0;
+        foreach (var enemy in list.EnumerateArray())
+        {
+            enemies.Add(ReadEnemy(file, enemy, Vector(enemy.GetProperty("position")), $"{at}.enemies[{index}]", problems));
+            index++;
+        }
+
+        return enemies;
+    }
+
+    /// <summary>An enemy's kind (default walker) and armour (default 0), at a position.</summary>
+    internal DesignedEnemy ReadEnemy(string file, JsonElement enemy, Vector3 position, string at, List<LevelFileProblem> problems)
+    {
+        string kind = enemy.TryGetProperty("kind", out var k) ? k.GetString()! : "walker";
+        if (!enemyKinds.Contains(kind))
+        {
+            problems.Add(new(file, $"{at}.kind", $"unknown enemy kind \"{LogText.Escape(kind)}\" (known: {string.Join(", ", enemyKinds)})"));
+        }
+
+        int armour = enemy.TryGetProperty("armour", out var a) ? (int)a.GetDouble() : 0;
+        return new DesignedEnemy(position, kind, armour);
+    }
+
+    internal static Vector3 Vector(JsonElement e) => new(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle());
 }

@@ -37,6 +37,23 @@ public sealed class LevelCheckCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_of_boss_levels_is_checked_as_the_boss_levels_with_their_boss_stage()
+    {
+        Write("boss0.json", Good);
+        Write("boss1.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[],"boss":{"position":[0,0,28],"spawner":{"position":[0,0,24],"interval":0},"behind":{"position":[0,0,34]}}}]}""");
+        var (code, output) = Run(folder);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+            [
+                $"{Path.Combine(folder, "boss0.json")}: stages[0].boss: missing: a boss level ends with its boss stage",
+                $"{Path.Combine(folder, "boss1.json")}: stages[0].boss.spawner.interval: 0 is outside 1 to 60",
+                "level-check: 2 files, 2 mistakes",
+            ],
+            output.TrimEnd().Split(Environment.NewLine));
+    }
+
+    [Fact]
     public void The_executable_exits_1_on_a_bad_or_missing_file_and_0_on_good_ones()
     {
         string good = Write("level0.json", Good);

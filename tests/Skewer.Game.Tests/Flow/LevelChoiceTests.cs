@@ -1,4 +1,3 @@
-using Skewer.Engine.Scenes;
 using Skewer.Game.Flow;
 
 namespace Skewer.Game.Tests.Flow;
@@ -25,7 +24,7 @@ public sealed class LevelChoiceTests
     [InlineData(18, 20, LevelKind.Designed)]
     public void Kind_follows_the_boss_frequency_and_the_designed_count(int level, int designed, LevelKind kind)
     {
-        var choice = LevelChoice.For(level, 10, designed, 3, new Rng(1));
+        var choice = LevelChoice.For(level, 10, designed, 3);
 
         Assert.Equal(kind, choice.Kind);
         if (kind == LevelKind.Designed)
@@ -34,12 +33,14 @@ public sealed class LevelChoiceTests
         }
     }
 
-    [Fact]
-    public void First_boss_level_plays_the_first_boss_and_later_ones_a_random_boss()
-    {
-        var random = new Rng(7);
-        Assert.Equal(0, LevelChoice.For(9, 10, 10, 3, random).Index);
-        var later = Enumerable.Range(0, 60).Select(_ => LevelChoice.For(19, 10, 10, 3, random).Index).ToHashSet();
-        Assert.Equal([0, 1, 2], later.Order());
-    }
+    [Theory]
+    [InlineData(9, 3, 0)]
+    [InlineData(19, 3, 1)]
+    [InlineData(29, 3, 2)]
+    [InlineData(39, 3, 0)]
+    [InlineData(19, 2, 1)]
+    [InlineData(29, 2, 0)]
+    [InlineData(19, 1, 0)]
+    public void Boss_levels_take_turns_by_the_level_number_so_a_retry_meets_the_same_boss(int level, int bosses, int index)
+        => Assert.Equal(index, LevelChoice.For(level, 10, 10, bosses).Index);
 }

@@ -14,13 +14,17 @@ public static class EnemyAnimations
         ["idle", "walk", "lostLeftLeg", "lostRightLeg", "lostLeftArm", "lostRightArm", "lostOtherArm", "attack", "shoot"];
 
     private static AnimatorController? shared;
+    private static AnimatorController? sharedBoss;
 
     /// <summary>One graph for every enemy; each animator keeps its own values.</summary>
     public static AnimatorController Controller => shared ??= Build();
 
-    public static AnimatorController Build()
+    /// <summary>The boss's graph: the enemy's, with the boss's attacks by "attackCode" in place of the attack at the wall.</summary>
+    public static AnimatorController BossController => sharedBoss ??= Build(boss: true);
+
+    public static AnimatorController Build(bool boss = false)
     {
-        var c = new AnimatorController("Enemy");
+        var c = new AnimatorController(boss ? "Boss" : "Enemy");
         foreach (var t in Triggers)
         {
             c.AddParameter(t, AnimatorParameterType.Trigger);
@@ -42,7 +46,10 @@ public static class EnemyAnimations
         legs.AddAnyStateTransition(walk).When("walk").Blend(0.3f);
         legs.AddAnyStateTransition(limpLeft).When("lostLeftLeg").Blend(0.15f);
         legs.AddAnyStateTransition(limpRight).When("lostRightLeg").Blend(0.15f);
-        legs.AddAnyStateTransition(attack).When("attack").Blend(0.2f);
+        if (!boss)
+        {
+            legs.AddAnyStateTransition(attack).When("attack").Blend(0.2f);
+        }
 
         var arms = c.AddLayer("Arms");
         var armsIdle = arms.AddState("ArmsIdle", EnemyClips.IdleArms());
@@ -58,7 +65,15 @@ public static class EnemyAnimations
         arms.AddAnyStateTransition(reachRight).When("lostLeftArm").Blend(0.2f);
         arms.AddAnyStateTransition(reachLeft).When("lostRightArm").Blend(0.2f);
         arms.AddAnyStateTransition(noArms).When("lostOtherArm").Blend(0.2f);
-        arms.AddAnyStateTransition(armsAttack).When("attack").When("armCount", AnimatorConditionMode.Greater, 0).Blend(0.2f);
+        if (boss)
+        {
+            BossAttacks.Add(c, arms, armsIdle);
+        }
+        else
+        {
+            arms.AddAnyStateTransition(armsAttack).When("attack").When("armCount", AnimatorConditionMode.Greater, 0).Blend(0.2f);
+        }
+
         arms.AddAnyStateTransition(throwing).When("shoot").When("armCount", AnimatorConditionMode.Greater, 0).Blend(0.1f);
         throwing.AddTransition(armsIdle).AfterExitTime(1f).Blend(0.2f);
         return c;

@@ -40,6 +40,15 @@ public static class EnemyLooks
         new("Armour3", Color.FromHex("#525B66")),
     ];
 
+    /// <summary>A boss's unlocked looks: its own skin, and armour of a dark, purple-tinged steel.</summary>
+    public static readonly Material[] BossUnlocked =
+    [
+        BossSkin,
+        new("BossArmour1", Color.FromHex("#6E6787")),
+        new("BossArmour2", Color.FromHex("#554E6E")),
+        new("BossArmour3", Color.FromHex("#3E3856")),
+    ];
+
     /// <summary>The unlocked looks with another skin at index 0; the armour stays steel.</summary>
     public static Material[] UnlockedWith(Material skin) => [skin, .. Unlocked[1..]];
 

@@ -16,7 +16,8 @@ namespace Skewer.Game.Content;
 /// </summary>
 public static class EnemyTemplate
 {
-    public const float BossScale = 1.5f;
+    /// <summary>A boss towers over the rest: more than twice their height.</summary>
+    public const float BossScale = 2.2f;
 
     public static SceneObject Build(Scene scene, EnemyOptions? options = null, Transform? parent = null)
     {

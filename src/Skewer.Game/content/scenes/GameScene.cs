@@ -27,6 +27,7 @@ public sealed class GameScene : ISceneBuilder
         var controller = scene.Create("GameManager");
         var gameManager = controller.AddComponent<GameManager>();
         gameManager.levels = content.Levels;
+        gameManager.bossLevels = BossLevels.Of(scene.Runtime).Levels;
         gameManager.pathStepsPrefab = content.PathSteps;
         content.Generator.AttachTo(controller);
 

@@ -5,7 +5,7 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Enemies;
 using Skewer.Game.UI;
 
-namespace Skewer.Game.Tests.Throwers;
+namespace Skewer.Game.Tests.Enemies;
 
 /// <summary>Throwers and their projectiles on a real stage of the game scene, started by tapping play.</summary>
 public sealed class ThrowerTests
@@ -156,7 +156,7 @@ public sealed class ThrowerTests
         var (earlier, latest) = (world.Projectiles[0], world.Projectiles[1]);
         Assert.Same(latest, world.Thrower.LatestProjectile);
 
-        ThrowerWorld.Kill(world.Thrower.GetComponent<Enemy>()!);
+        Deaths.Kill(world.Thrower.GetComponent<Enemy>()!);
         Assert.True(latest.HasBurst);
         Assert.False(earlier.HasBurst);
         Assert.False(world.Thrower.IsThrowing);
@@ -178,7 +178,7 @@ public sealed class ThrowerTests
         var log = world.Host.Runtime.Log;
         var thrower = world.Thrower;
 
-        ThrowerWorld.Kill(thrower.GetComponent<Enemy>()!);
+        Deaths.Kill(thrower.GetComponent<Enemy>()!);
         world.Host.StepSeconds(10f);
 
         Assert.Contains(log.Entries, e => e.Message == "Projectile already destroyed: none was thrown yet");

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
+using Skewer.Game.Flow;
+using Skewer.Game.Level;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// Builds a boss stage of a level template: an object named "BossPlatform …" with the boss stage on it,
+/// holding a copy of the ordinary stage (floor, walls, lost wall, its own enemies) as the enemy stage that
+/// runs the fight. On that stage stand the boss's spawner with the boss, the spawner behind with its own
+/// enemies, a dark summoning circle where releases appear, the win box and the bricks.
+/// </summary>
+public sealed class BossStageTemplate(Runtime runtime, Func<DesignedEnemy, SceneObject?> enemyTemplate)
+{
+    /// <summary>Brick mass: heavy enough to stay put unless something shoves it.</summary>
+    public const float BrickMass = 20f;
+
+    public static readonly Material Summoning = new("Summoning", Color.FromHex("#3B2060")) { Emission = Color.FromHex("#5A2A9A") };
+
+    public static readonly Material Crate = new("Brick", Color.FromHex("#B07A45"));
+
+    public SceneObject Build(LevelTemplateBuilder builder, DesignedStage data, DesignedBossStage boss, int index, Transform sequence)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(boss);
+        var store = runtime.Templates;
+        var turn = Rotations.Euler(0f, data.Rotation, 0f);
+        var root = store.Create($"BossPlatform {index} ({data.Template})", sequence);
+        root.Transform.SetPositionAndRotation(data.Position, turn);
+        var stage = builder.BuildStage(data, index, root.Transform);
+        var manager = stage.GetComponent<EnemyManager>()!;
+
+        var platform = root.AddComponent<BossPlatform>();
+        platform.forward = manager.forward;
+        platform.lostWall = manager.lostWall;
+        platform.wall = manager.wall;
+        platform.wall2 = manager.wall2;
+        platform.route = manager.route;
+
+        platform.BEI = Spawner(builder, "BossSpawner", stage.Transform, turn, boss.Spawner);
+        var bossObject = store.Instantiate(BossTemplate.Of(runtime, boss.Armour), stage.Transform.TransformPoint(boss.Position), turn * Rotations.Euler(0f, 180f, 0f), platform.BEI.Transform);
+        bossObject.SetActive(false);
+        bossObject.GetComponent<BossEnemy>()!.bossEnemyInstantiator = platform.BEI;
+        platform.BEIBehind = Spawner(builder, "BackSpawner", stage.Transform, turn, boss.Behind);
+        MeshPart.Add(store, platform.BEI.Transform, "SummoningCircle", new(0f, 0.03f, 0f), Primitives.Cylinder(2.6f, 0.06f, 10), Summoning);
+
+        if (boss.WinBox is { } box)
+        {
+            var winBox = store.Create("WinBox", stage.Transform);
+            winBox.Transform.LocalPosition = box.Position;
+            winBox.Transform.LocalScale = box.Size;
+            platform.winCollider = winBox.Transform;
+        }
+
+        foreach (var brick in boss.Bricks)
+        {
+            AddBrick(store, stage.Transform, brick);
+        }
+
+        return root;
+    }
+
+    /// <summary>A spawner facing away from the player (its releases fan out along its back) with its own enemies below it.</summary>
+    private BossEnemyInstantiator Spawner(LevelTemplateBuilder builder, string name, Transform stage, Quaternion turn, DesignedSpawner data)
+    {
+        var o = runtime.Templates.Create(name, stage);
+        o.Transform.LocalPosition = data.Position;
+        var spawner = o.AddComponent<BossEnemyInstantiator>();
+        spawner.instantiateInterval = data.Interval;
+        spawner.instantiator = data.Releases is not null;
+        spawner.enemyPrefab = data.Releases is { } releases ? enemyTemplate(releases) : null;
+        foreach (var enemy in data.Enemies)
+        {
+            builder.AddEnemy(enemy, stage, turn, o.Transform);
+        }
+
+        return spawner;
+    }
+
+    private static void AddBrick(Scene store, Transform stage, DesignedBox brick)
+    {
+        var o = MeshPart.Add(store, stage, "Brick", brick.Position, Primitives.BevelledBox(brick.Size, MathF.Min(brick.Size.X, MathF.Min(brick.Size.Y, brick.Size.Z)) * 0.1f), Crate);
+        o.SceneObject.Tag = "Brick";
+        o.SceneObject.AddComponent<BoxCollider>().size = brick.Size;
+        o.SceneObject.AddComponent<Rigidbody>().Mass = BrickMass;
+        o.SceneObject.GetComponent<MeshRenderer>()!.castsBlobShadow = true;
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// The boss: an enemy half as large again, in its own purple skin, with a gold crown and glowing eyes,
+/// armour on its head and chest, the boss's attacks in its animation graph and a camera shake at each
+/// blow. It never walks. One template per armour, built once per launch.
+/// </summary>
+public static class BossTemplate
+{
+    public static readonly Material Gold = new("BossGold", Color.FromHex("#F2B632")) { Emission = Color.FromHex("#5A3A00") };
+
+    public static readonly Material Eyes = new("BossEyes", Color.FromHex("#FFF59A")) { Emission = Color.FromHex("#FFD23F"), Shading = ShadingModel.Unlit };
+
+    // Every fatal part is armoured: a boss takes a fight, not one lucky arrow.
+    private static readonly string[] ArmouredSegments = ["Head", "Chest", "UpperLeg.L", "UpperLeg.R"];
+
+    public static SceneObject Of(Runtime runtime, int armour)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var built = runtime.Services.Get(() => new Dictionary<int, SceneObject>());
+        if (!built.TryGetValue(armour, out var template))
+        {
+            template = Build(runtime.Templates, armour);
+            built[armour] = template;
+        }
+
+        return template;
+    }
+
+    public static SceneObject Build(Scene store, int armour)
+    {
+        var options = new EnemyOptions
+        {
+            Name = "Boss",
+            Boss = true,
+            Walks = false,
+            Armour = ArmouredSegments.ToDictionary(segment => segment, _ => armour),
+        };
+        var root = EnemyTemplate.Build(store, options);
+        var enemy = root.GetComponent<Enemy>()!;
+        enemy.anim!.controller = EnemyAnimations.BossController;
+        enemy.unlockedMaterials = EnemyLooks.BossUnlocked;
+        var parts = root.GetComponent<EnemyParts>()!;
+        foreach (var shell in parts.armour.Values)
+        {
+            shell.GetComponent<MeshRenderer>()!.Material = EnemyLooks.BossUnlocked[armour];
+        }
+
+        var boss = root.AddComponent<BossEnemy>();
+        boss.anim = enemy.anim;
+        var shake = root.AddComponent<BossAttackShake>();
+        shake.anim = enemy.anim;
+        shake.attacks = BossAttacks.Blows;
+        if (parts.Segment("Head") is { } head)
+        {
+            AddRegalia(store, head);
+        }
+
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The crown and the eyes ride on the head segment; worn like armour, they are no part of the body.</summary>
+    private static void AddRegalia(Scene store, Transform head)
+    {
+        var crown = MeshPart.Add(store, head, "Crown", new(0f, 0.5f, 0f), Crown(0.3f, 0.14f, 0.18f), Gold);
+        crown.SceneObject.Tag = EnemyParts.ArmourTag;
+        var eyes = MeshPart.Add(store, head, "Eyes", new(0f, 0.27f, 0.29f), EyePair(), Eyes);
+        eyes.SceneObject.Tag = EnemyParts.ArmourTag;
+    }
+
+    /// <summary>A six-sided band with a spike on each side, open at the top; both faces of everything drawn.</summary>
+    private static Mesh Crown(float radius, float band, float spike)
+    {
+        var b = new MeshBuilder();
+        const int sides = 6;
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides;
+            float a1 = MathF.Tau * (i + 1) / sides;
+            var p0 = new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
+            var p1 = new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
+            var up = new Vector3(0f, band, 0f);
+            var tip = ((p0 + p1) * 0.5f) + new Vector3(0f, band + spike, 0f);
+            b.Quad(p0, p0 + up, p1 + up, p1).Quad(p1, p1 + up, p0 + up, p0);
+            b.Triangle(p0 + up, tip, p1 + up).Triangle(p1 + up, tip, p0 + up);
+        }
+
+        return b.Build("Crown");
+    }
+
+    /// <summary>Two small glowing slits, side by side.</summary>
+    private static Mesh EyePair()
+    {
+        var b = new MeshBuilder();
+        foreach (float x in new[] { -0.1f, 0.1f })
+        {
+            var c = new Vector3(x, 0f, 0f);
+            var w = new Vector3(0.055f, 0f, 0f);
+            var h = new Vector3(0f, 0.028f, 0f);
+            b.Quad(c - w - h, c + w - h, c + w + h, c - w + h).Quad(c - w + h, c + w + h, c + w - h, c - w - h);
+        }
+
+        return b.Build("BossEyes");
+    }
+}
