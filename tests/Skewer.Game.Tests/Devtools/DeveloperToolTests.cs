@@ -107,5 +107,23 @@ public sealed class DeveloperToolTests : IDisposable
         Assert.Equal(4, Runtime.Log.Entries.Count(e => e.Message.StartsWith("Screenshot: nothing is drawn", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_scene_has_the_screenshot_keys_only_with_dev(bool dev)
+    {
+        using var game = HeadlessHost.OnTemporaryFolder(seed: 2, devMode: dev);
+        game.Runtime.LoadScene(new Skewer.Game.Content.GameScene());
+        game.Step(2);
+
+        game.Input.PressKey(Key.Space);
+        game.Step(2);
+
+        var camera = Camera.MainOf(game.Runtime.Scene)!;
+        Assert.Equal(dev, camera.GetComponent<CaptureWithCamera>() is not null);
+        Assert.Equal(dev, game.Runtime.Scene.FindObjectOfType<ScreenshotMaker>() is not null);
+        Assert.Equal(dev, game.Runtime.Log.Contains("Screenshot: no picture here"));
+    }
+
     public void Dispose() => host.Dispose();
 }

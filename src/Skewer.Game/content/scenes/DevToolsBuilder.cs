@@ -1,4 +1,3 @@
-using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Devtools;
 
@@ -7,14 +6,14 @@ namespace Skewer.Game.Content;
 /// <summary>With --dev, the screenshot keys (Space on the main camera's view, S on the window) and the level files' watcher.</summary>
 internal static class DevToolsBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, SceneObject camera)
     {
         if (!scene.Runtime.DevMode)
         {
             return;
         }
 
-        Camera.MainOf(scene)?.SceneObject.AddComponent<CaptureWithCamera>();
+        camera.AddComponent<CaptureWithCamera>();
         scene.Create("ScreenshotMaker").AddComponent<ScreenshotMaker>();
         scene.Create("LevelFileWatcher").AddComponent<LevelFileWatcher>();
     }
