@@ -11,7 +11,9 @@ namespace Skewer.Game.Content;
 /// <summary>
 /// Developer's look at the enemies (<c>--enemy-show MOMENT</c>): the game scene, started as the play button
 /// does, with one moment staged on the nearest enemy after two seconds of walking: "walk" (nothing more),
-/// "armour" (its chest armour breaks), "limb" (its left arm is torn off and flung), "dead" (it dies).
+/// "armour" (its chest armour breaks), "limb" (its left arm is torn off and flung), "dead" (it dies). The
+/// tutorial of the first levels would hold the walkers still, so the show lets them walk; on a level without
+/// armour the nearest enemy is given a chest plate to break.
 /// </summary>
 public sealed class EnemyShowcase(string moment) : ISceneBuilder
 {
@@ -32,9 +34,16 @@ public sealed class EnemyShowcase(string moment) : ISceneBuilder
         private IEnumerator Stage()
         {
             yield return null;
-            FindObjectOfType<UIManager>()?.StartGame();
-            yield return Wait.Seconds(2f);
-            var stage = FindObjectOfType<GameManager>()?.PlatformManager?.CurrentPlatform()?.GetSceneObject();
+            var hud = FindObjectOfType<UIManager>();
+            hud?.StartGame();
+
+            // The menu's fade ends 0.5 s in, when the first levels' tutorial freezes the stage.
+            yield return Wait.Seconds(0.6f);
+            var platform = FindObjectOfType<GameManager>()?.PlatformManager?.CurrentPlatform();
+            platform?.Unfreeze();
+            hud?.HideTutorial(0f);
+            yield return Wait.Seconds(1.4f);
+            var stage = platform?.GetSceneObject();
             var wall = stage?.GetComponent<EnemyManager>()?.GetLostWall();
             var enemy = stage?.GetComponentsInChildren<Enemy>().Where(e => e.active)
                 .OrderBy(e => wall is null ? 0f : Vector3.Distance(e.Transform.Position, wall.Position)).FirstOrDefault();
@@ -47,7 +56,14 @@ public sealed class EnemyShowcase(string moment) : ISceneBuilder
             switch (moment)
             {
                 case "armour":
-                    parts.Find(p => p.Name == "Chest" && p.life > 0)?.TakeLife();
+                    var chest = parts.Find(p => p.Name == "Chest")!;
+                    if (chest.life == 0)
+                    {
+                        Arm(enemy, chest);
+                        yield return Wait.Seconds(1f);
+                    }
+
+                    chest.TakeLife();
                     break;
                 case "limb":
                     var arm = parts.Find(p => p.Name == "Arm.L")!;
@@ -68,6 +84,14 @@ public sealed class EnemyShowcase(string moment) : ISceneBuilder
                     enemy.DropDead();
                     break;
             }
+        }
+
+        /// <summary>One layer of steel on the chest, as an armoured enemy of a later level wears it.</summary>
+        private void Arm(Enemy enemy, Bodypart chest)
+        {
+            var design = EnemyBody.Segments.First(s => s.Name == "Chest");
+            chest.life = 1;
+            EnemyArmour.Add(Scene, chest.Transform, design.Centre, design.Size, 1, enemy.Parts!);
         }
     }
 }
