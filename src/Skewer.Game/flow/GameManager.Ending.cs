@@ -63,6 +63,7 @@ public sealed partial class GameManager
 
         lost = true;
         int index = PlatformManager?.currentIndex ?? 0;
+        Log.Info($"Level {Progress.currentLevel} lost at stage {index}: {enemy.Name} got through");
         bool offerContinue = index != 0;
         if (offerContinue)
         {

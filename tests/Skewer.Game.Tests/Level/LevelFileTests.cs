@@ -138,6 +138,34 @@ public sealed class LevelFileTests
         }
     }
 
+    [Fact]
+    public void A_hand_drawn_route_runs_from_its_stage_s_viewing_point_to_the_next_one_s()
+    {
+        var levels = GameContent.LevelReader().ReadFolder(GameContent.LevelsFolder, LevelChoice.DefaultBossLevelFrequency);
+        var drawn = 0;
+        foreach (var level in levels.OfType<DesignedLevel>())
+        {
+            for (int k = 0; k + 1 < level.Stages.Count; k++)
+            {
+                if (level.Stages[k].Route is not { } route)
+                {
+                    continue;
+                }
+
+                drawn++;
+                Assert.Equal(Viewing(level.Stages[k]), Round(route[0]));
+                Assert.Equal(Viewing(level.Stages[k + 1]), Round(route[^1]));
+            }
+        }
+
+        Assert.True(drawn > 0);
+
+        static System.Numerics.Vector3 Viewing(DesignedStage stage) =>
+            Round(stage.Position + StageTemplates.LostWallAt + RouteShaper.ViewingOffset);
+    }
+
+    private static System.Numerics.Vector3 Round(System.Numerics.Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
+
     private static IEnumerable<string> Names(JsonElement property) =>
         property.GetProperty("enum").EnumerateArray().Select(e => e.GetString()!);
 
