@@ -8,7 +8,8 @@ namespace Skewer.Game.Devtools;
 
 /// <summary>
 /// The built-in player behind --autoplay. It plays as a person would: it looks at the enemies the camera
-/// shows, drags the finger from part to part (heads and chests first, then whatever is nearest the wall),
+/// shows, drags the finger from part to part (a fireball in the air first, then heads and chests, whatever
+/// is nearest the wall first),
 /// rests on each long enough to lock, lifts the finger and watches the arrow. It acts only through the
 /// scripted finger and sees only where the camera projects the objects it looks up. Between levels it
 /// presses the interface's ways on (play, continue, skip) like any player.
@@ -185,9 +186,10 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         return visible ? new Vector2(p.X, p.Y) : null;
     }
 
-    /// <summary>One part of each enemy that still looks alive, the nearest enemies first.</summary>
+    /// <summary>Fireballs in the air first, then one part of each enemy that still looks alive, the nearest enemies first.</summary>
     private static List<SceneObject> PickTargets(Scene scene, Camera camera)
     {
+        var urgent = BotThreats.Projectiles(scene, camera, p => OnScreen(camera, p) is not null).Take(PartsPerDrag).ToList();
         int torn = Layers.IndexOf("Player_2");
         var choices = new List<(float Depth, SceneObject Part)>();
         foreach (var root in scene.FindWithTag("Enemy"))
@@ -215,7 +217,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             }
         }
 
-        return [.. choices.OrderBy(c => c.Depth).Take(PartsPerDrag).Select(c => c.Part)];
+        return [.. urgent, .. choices.OrderBy(c => c.Depth).Take(PartsPerDrag - urgent.Count).Select(c => c.Part)];
     }
 
     // The dead are drawn desaturated grey: the bot reads that from the body's look.

@@ -1,8 +1,10 @@
 using Skewer.Engine.Hosting;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
+using Skewer.Game.Tests.Enemies;
 using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Devtools;
@@ -14,6 +16,7 @@ public sealed class AutoPlayerTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
+    [InlineData(9)]
     public void The_bot_wins_a_designed_level_and_takes_the_win_panel_on_to_the_next(int level)
     {
         using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
@@ -33,6 +36,33 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(movedOn, "the level never ended in a reload");
         Assert.Equal(level + 1, SaveData.data.currentLevel);
         Assert.True(SaveData.data.coins > 0, "the win panel credited no coins");
+    }
+
+    [Fact]
+    public void The_bot_shoots_a_fireball_down_before_it_arrives()
+    {
+        // The thrower is dead; what it threw before still flies at the player, away from the armoured walker left.
+        using var world = new ThrowerWorld("""{ "position": [0, 0, 32], "kind": "thrower" }, { "position": [-8, 0, 36], "armour": 3 }""");
+        world.Thrower.instantiateInterval = 0.5f;
+        world.Play();
+        Assert.True(world.Host.StepUntil(() => world.Projectiles.Count == 2, 6f));
+        var flying = world.Projectiles[0];
+        Deaths.Kill(world.Thrower.GetComponent<Enemy>()!);
+
+        var bot = new AutoPlayer(world.Host.Runtime, world.Host.Input);
+        bool wasLocked = false;
+        world.Host.StepUntil(
+            () =>
+            {
+                bot.BeforeFrame(HeadlessHost.FrameTime);
+                wasLocked |= flying.IsLocked();
+                return flying.HasBurst;
+            },
+            maxSeconds: 10f);
+
+        Assert.True(wasLocked, "the bot never locked the fireball");
+        Assert.True(flying.HasBurst);
+        Assert.False(world.Game.IsLost, "the fireball got through");
     }
 
     public void Dispose()
