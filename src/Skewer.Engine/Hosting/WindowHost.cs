@@ -39,7 +39,7 @@ public sealed class WindowHost : IHost, IWindowControl
         fixedStep = options.Script is not null || options.FixedStep;
         keepPlacement = options.KeepPlacement;
         NoDisplayException.ThrowIfNoneIsSet();
-        if (!X11.DisplayOpens())
+        if (!X11.DisplayOpens(out nint probe))
         {
             // raylib crashes when its window library cannot reach the display: stop here instead.
             throw new NoDisplayException($"the window could not open on the display '{Environment.GetEnvironmentVariable("DISPLAY")}'; add --headless to play without one");
@@ -48,6 +48,7 @@ public sealed class WindowHost : IHost, IWindowControl
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
         RaylibApi.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        X11.CloseProbe(probe);
         if (!RaylibApi.IsWindowReady())
         {
             throw new NoDisplayException("the window could not open; add --headless to play without one");

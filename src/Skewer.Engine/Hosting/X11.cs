@@ -10,9 +10,14 @@ internal static partial class X11
 {
     private const string Library = "libX11.so.6";
 
-    /// <summary>True when the display opens, or when this is not an X desktop (nothing to probe).</summary>
-    public static bool DisplayOpens()
+    /// <summary>
+    /// Opens a connection to the display to see that it answers: false when it does not. A live probe is
+    /// kept open (<paramref name="probe"/>, 0 where there is nothing to probe) until the window is up: a
+    /// virtual X server resets when its last client leaves, and a window opened during that reset fails.
+    /// </summary>
+    public static bool DisplayOpens(out nint probe)
     {
+        probe = 0;
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             return true;
@@ -20,19 +25,22 @@ internal static partial class X11
 
         try
         {
-            nint display = XOpenDisplay(0);
-            if (display == 0)
-            {
-                return false;
-            }
-
-            _ = XCloseDisplay(display);
-            return true;
+            probe = XOpenDisplay(0);
+            return probe != 0;
         }
         catch (DllNotFoundException)
         {
             // No Xlib here: let the window library find its own way (Wayland).
             return true;
+        }
+    }
+
+    /// <summary>Closes a probe from <see cref="DisplayOpens"/>.</summary>
+    public static void CloseProbe(nint probe)
+    {
+        if (probe != 0)
+        {
+            _ = XCloseDisplay(probe);
         }
     }
 
