@@ -58,6 +58,11 @@ internal static class AutoplayRun
             }
         }
 
+        if (bot is not null)
+        {
+            output.WriteLine(bot.Adverts.Tally.ToString());
+        }
+
         output.WriteLine($"levels {tally.Ended} won {tally.Won} lost {tally.Lost}");
         return runtime.Failure is null ? 0 : 1;
     }

@@ -42,6 +42,9 @@ internal sealed record CommandLine
     /// <summary>Plays a recorded run back on the headless host.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The ad unit identifier, when given; the analytics key is read from the environment only.</summary>
+    public string? AdUnit { get; init; }
+
     /// <summary>The usage text that `--help` prints.</summary>
     public static string Usage => CommandLineSyntax.HelpText();
 

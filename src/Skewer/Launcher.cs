@@ -11,6 +11,7 @@ using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
+using Skewer.Game.Services;
 using Skewer.Game.UI;
 
 namespace Skewer.App;
@@ -214,6 +215,7 @@ internal static class Launcher
             DeveloperStart.Apply(runtime, level);
         }
 
+        runtime.Services.Set(ServiceSettings.FromEnvironment(options.AdUnit));
         var ads = AdsSdk.Of(runtime);
         ads.Settings = ads.Settings with
         {

@@ -162,6 +162,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// The object survived a scene load and now lives in the new scene, whose systems are fresh: an engine
+    /// component that took its place in a system when enabled takes it again here. Game code sees no hook.
+    /// </summary>
+    internal virtual void JoinedScene()
+    {
+    }
+
     protected internal virtual void OnDisabled()
     {
     }

@@ -147,6 +147,11 @@ public sealed partial class Scene
                 {
                     pendingStart.Add(c);
                 }
+
+                if (c.IsEnabledNotified && !c.IsDestroyed)
+                {
+                    c.JoinedScene();
+                }
             }
         }
     }

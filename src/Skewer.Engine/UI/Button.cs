@@ -66,6 +66,8 @@ public sealed class Button : Component
 
     protected internal override void OnEnabled() => Scene.GetSystem<UiSystem>().Add(this);
 
+    internal override void JoinedScene() => OnEnabled();
+
     protected internal override void OnDisabled()
     {
         ShowState(ButtonState.Normal);

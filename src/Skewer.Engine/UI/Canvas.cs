@@ -49,5 +49,7 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnabled() => Scene.GetSystem<UiSystem>().Add(this);
 
+    internal override void JoinedScene() => OnEnabled();
+
     protected internal override void OnDisabled() => Scene.TryGetSystem<UiSystem>()?.Remove(this);
 }

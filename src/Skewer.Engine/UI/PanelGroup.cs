@@ -20,4 +20,10 @@ public sealed class PanelGroup : Component
     public bool Interactable { get; set; } = true;
 
     public bool BlocksInput { get; set; } = true;
+
+    /// <summary>
+    /// A press on any graphic inside belongs to the interface, not only a press on a button: a modal card
+    /// over the level keeps the finger from the game below it.
+    /// </summary>
+    public bool CapturesPresses { get; set; }
 }

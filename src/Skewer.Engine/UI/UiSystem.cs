@@ -64,7 +64,7 @@ public sealed class UiSystem : SceneSystem, IOverlay
         if (pointer.WentDown)
         {
             pressed = ButtonAt(pointer.Position);
-            if (pressed is not null)
+            if (pressed is not null || CapturesPress(HitTest(pointer.Position)))
             {
                 input.CapturePointer();
             }
@@ -138,6 +138,19 @@ public sealed class UiSystem : SceneSystem, IOverlay
         }
 
         return true;
+    }
+
+    private static bool CapturesPress(Graphic? hit)
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<PanelGroup>() is { Enabled: true, CapturesPresses: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void Add(Canvas canvas)

@@ -36,6 +36,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
 
     private readonly List<SceneObject> plan = [];
     private readonly BotButtons buttons = new(finger);
+    private BotAdverts? adverts;
     private float phaseTime;
     private float dwell;
     private Vector2 fingerAt;
@@ -46,12 +47,15 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
     private int stuckFrames;
     private bool dragging;
 
+    /// <summary>The bot's advert presses and the checks of their rewards.</summary>
+    public BotAdverts Adverts => adverts ??= new BotAdverts(runtime, buttons);
+
     /// <summary>Called before each frame: moves, presses or lifts the finger.</summary>
     public void BeforeFrame(float frameTime)
     {
         var scene = runtime.Scene;
-        bool onButton = buttons.BeforeFrame(scene);
-        if (onButton || BotButtons.PanelUp(scene))
+        bool onButton = buttons.Lift() || Adverts.BeforeFrame(scene) || buttons.BeforeFrame(scene);
+        if (onButton || BotButtons.PanelUp(scene) || BotAdverts.CardUp)
         {
             // A panel came up mid-drag: the finger lifts (pressing a button lifts it first anyway).
             if (dragging && !onButton)

@@ -29,26 +29,35 @@ public sealed class BotButtons(ScriptedInput finger)
     public bool BeforeFrame(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        if (pressing)
+        return Lift() || WaysOn.Any(name => TryPress(scene, name));
+    }
+
+    /// <summary>Lifts the finger a frame after a press; true when it did.</summary>
+    public bool Lift()
+    {
+        if (!pressing)
         {
-            finger.Release();
-            pressing = false;
-            return true;
+            return false;
         }
 
-        foreach (var name in WaysOn)
+        finger.Release();
+        pressing = false;
+        return true;
+    }
+
+    /// <summary>Presses the named button if a press there would take it now.</summary>
+    public bool TryPress(Scene scene, string name)
+    {
+        if (ButtonLocator.Find(scene, name) is not { Pressable: true } spot)
         {
-            if (ButtonLocator.Find(scene, name) is { Pressable: true } spot)
-            {
-                finger.Release();
-                finger.Press(spot.Position);
-                pressing = true;
-                LastPressed = name;
-                return true;
-            }
+            return false;
         }
 
-        return false;
+        finger.Release();
+        finger.Press(spot.Position);
+        pressing = true;
+        LastPressed = name;
+        return true;
     }
 
     /// <summary>Whether any of the ways on shows: the bot does not aim while a panel is up.</summary>

@@ -156,7 +156,7 @@ public sealed partial class GameManager : Component, ILevelLoss
 
     private void StartLevel(int level)
     {
-        StoredSettings.Of(Runtime).DeleteKey("multiplier");
+        StoredSettings.Of(Runtime).DeleteKey(RewardPurpose.MultiplierSetting);
         Hud()?.AdjustProgressBar(level);
         levelRoot = CreateLevel(level);
         LogEvent("LEVEL_START", level);
@@ -231,10 +231,11 @@ public sealed partial class GameManager : Component, ILevelLoss
 
     private ILevelHud? Hud() => uiManager ??= FindObjectOfType<ILevelHud>();
 
-    /// <summary>Reports a level event; the status the analytics call returns goes to the log.</summary>
+    /// <summary>Reports a level event; the status the analytics SDK returns goes to the log.</summary>
     private void LogEvent(string name, int level)
     {
-        string? status = Analytics.LogEvent(Runtime, name, "number", level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info($"Analytics {name}: {status ?? "no status"}");
+        string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string? status = Analytics.LogEvent(Runtime, name, "number", number);
+        Log.Info($"Analytics {name} number={number}: {status ?? "no status"}");
     }
 }

@@ -3,14 +3,16 @@ using Skewer.Engine.Scenes;
 namespace Skewer.Game.Services;
 
 /// <summary>
-/// The one door from game code to adverts. They are launch-wide (the launch's services); set them there
-/// with <c>runtime.Services.Set&lt;IAdverts&gt;(…)</c>, otherwise no advert is ever loaded.
+/// The one door from game code to adverts: adverts set on the launch's services (a test's stand-in) if
+/// any, else the launch's live <see cref="Admob"/>, else adverts that never load.
 /// </summary>
 public static class Adverts
 {
+    private static readonly NoAdverts None = new();
+
     public static IAdverts Of(Runtime launch)
     {
         ArgumentNullException.ThrowIfNull(launch);
-        return launch.Services.Get<IAdverts>(() => new NoAdverts());
+        return launch.Services.TryGet<IAdverts>() ?? LaunchInstance.Of<Admob>(launch) ?? (IAdverts)None;
     }
 }

@@ -1,8 +1,8 @@
 namespace Skewer.Game.Services;
 
 /// <summary>
-/// The launch's adverts while the game has no ads SDK: nothing is ever loaded, so every advert control
-/// does what it does for an advert that is not loaded.
+/// The launch's adverts while no advert component runs (a scene without one): nothing is ever loaded, so
+/// every advert control does what it does for an advert that is not loaded.
 /// </summary>
 public sealed class NoAdverts : IAdverts
 {
@@ -10,7 +10,11 @@ public sealed class NoAdverts : IAdverts
 
     public bool IsInterstitialLoaded => false;
 
-    public void ShowRewarded()
+    public void RequestRewarded()
+    {
+    }
+
+    public void RequestInterstitial()
     {
     }
 
@@ -18,7 +22,7 @@ public sealed class NoAdverts : IAdverts
     {
     }
 
-    public void RequestInterstitial()
+    public void ShowRewarded(RewardPurpose purpose)
     {
     }
 }

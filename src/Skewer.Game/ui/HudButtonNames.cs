@@ -25,4 +25,6 @@ public static class HudButtonNames
 
     /// <summary>The main menu's settings panel has the pause panel's volume buttons under names of their own.</summary>
     public static string InSettings(string name) => "Settings" + name;
+    public const string AdvertCollect = "AdvertCollectButton";
+    public const string AdvertClose = "AdvertCloseButton";
 }

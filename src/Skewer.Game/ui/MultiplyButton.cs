@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
@@ -12,7 +11,7 @@ namespace Skewer.Game.UI;
 /// <summary>The advert button's offer: a multiplier that shrinks while the player hesitates, down to 2.</summary>
 public sealed class MultiplyButton : Component
 {
-    public const string MultiplierSetting = "multiplier";
+    public const string MultiplierSetting = RewardPurpose.MultiplierSetting;
 
     public Label? tmp;
 
@@ -24,15 +23,10 @@ public sealed class MultiplyButton : Component
     public void GetMultiplier()
     {
         var adverts = Adverts.Of(Runtime);
-        if (!adverts.IsRewardedLoaded)
+        if (adverts.IsRewardedLoaded)
         {
-            return;
+            adverts.ShowRewarded(RewardPurpose.Multiplier(multiplier));
         }
-
-        var settings = StoredSettings.Of(Runtime);
-        settings.SetInt(MultiplierSetting, multiplier);
-        settings.Save();
-        adverts.ShowRewarded();
     }
 
     protected override void OnStart()

@@ -93,7 +93,7 @@ public sealed partial class UIManager
         var adverts = Adverts.Of(Runtime);
         if (adverts.IsRewardedLoaded)
         {
-            adverts.ShowRewarded();
+            adverts.ShowRewarded(RewardPurpose.Continue);
         }
     }
 

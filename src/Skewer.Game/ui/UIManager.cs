@@ -8,6 +8,7 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
+using Skewer.Game.Services;
 
 namespace Skewer.Game.UI;
 
@@ -16,7 +17,7 @@ namespace Skewer.Game.UI;
 /// display with the level's coin and combo bookkeeping, the tutorial overlay and the curtain that ends
 /// every level with a reload. A fresh one comes with every loading of the game scene.
 /// </summary>
-public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArrowScore, ITutorialHud
+public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArrowScore, ITutorialHud, IContinueReward
 {
     internal LostUIManager? lostManager;
 

@@ -14,7 +14,7 @@ namespace Skewer.Game.UI;
 /// The win panel: credits the level's coins and advances the level at once, shows them in the reward
 /// popup, offers the advert multiplier, flies the coins to the counter and starts the next level.
 /// </summary>
-public sealed class WonUIManager : Component
+public sealed class WonUIManager : Component, IMultiplierReward
 {
     public const int FlyingCoins = 30;
 
@@ -84,10 +84,13 @@ public sealed class WonUIManager : Component
         StartRoutine(DisplayRewardPanel());
     }
 
+    /// <summary>The level's coins were credited once at the win: the advert adds the rest, so the player ends with m times them.</summary>
     public void MultiplyByAdReward(int multiplier)
     {
-        SaveData.data.AddCoins(coinsWon * (multiplier - 1));
-        coinsWon *= multiplier;
+        // The multiplier comes from a settings file: a product past the coin counter's range stops at its top.
+        int multiplied = (int)Math.Clamp((long)coinsWon * multiplier, 0, int.MaxValue);
+        SaveData.data.AddCoins(checked(multiplied - coinsWon));
+        coinsWon = multiplied;
         if (coinsInRewardPopup is not null)
         {
             coinsInRewardPopup.Text = UIManager.Decimal(coinsWon);

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using Skewer.Engine.Platform.Ads;
 using Skewer.Game.Content;
+using Skewer.Game.Services;
 
 namespace Skewer.App.CommandLineParsing;
 
@@ -66,9 +68,12 @@ internal sealed class CommandLineSyntax
 
     public Option<string?> Replay { get; } = OptionKinds.Path("--replay", "FILE", "play a recorded run back on the headless host to the same end (data in a fresh folder)");
 
+    public Option<string?> AdUnit { get; } = OptionKinds.Text("--ad-unit", "ID", AdsSdk.IsWellFormedAdUnitId,
+        "letters, digits and - _ / . : (at most 128)", $"the ad unit of both adverts (default: ${ServiceSettings.AdUnitVariable}, else the SDK's test unit)");
+
     /// <summary>The game's options in the order help lists them.</summary>
     private IEnumerable<Option> Options =>
-        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, AdsFill, AdsLatency, Record, Replay];
+        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, AdsFill, AdsLatency, AdUnit, Record, Replay];
 
     /// <summary>The text `--help` prints.</summary>
     public static string HelpText()
@@ -95,5 +100,6 @@ internal sealed class CommandLineSyntax
         AdsLatency = parsed.GetValue(AdsLatency),
         Record = parsed.GetValue(Record),
         Replay = parsed.GetValue(Replay),
+        AdUnit = parsed.GetValue(AdUnit),
     };
 }

@@ -44,6 +44,21 @@ internal static class OptionKinds
         return option;
     }
 
+    /// <summary>A value of a form that <paramref name="fits"/> checks, described as <paramref name="wanted"/> when it does not.</summary>
+    public static Option<string?> Text(string name, string helpName, Func<string, bool> fits, string wanted, string description)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(result =>
+        {
+            string value = result.GetValueOrDefault<string?>() ?? string.Empty;
+            if (!fits(value))
+            {
+                result.AddError($"{name} needs {wanted}, not '{value}'");
+            }
+        });
+        return option;
+    }
+
     /// <summary>One word of a fixed list.</summary>
     public static Option<string?> Choice(string name, string helpName, IReadOnlyList<string> choices, string description)
     {

@@ -16,8 +16,7 @@ public sealed class LevelControllerTests
 
         Assert.False(StoredSettings.Of(world.Runtime).HasKey("multiplier"));
         Assert.Equal(["AdjustProgressBar 0"], world.Hud.Calls);
-        Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_START number=0"));
-        Assert.True(world.Runtime.Log.Contains("Analytics LEVEL_START: " + Skewer.Game.Services.LoggedAnalytics.Recorded));
+        Assert.True(world.Runtime.Log.Contains("Analytics LEVEL_START number=0: Delayed"));
         Assert.Equal(3, world.Stages.platforms.Length);
         Assert.NotNull(world.Stage(0).GetRoute());
         Assert.NotNull(world.Stage(1).GetRoute());
@@ -96,7 +95,7 @@ public sealed class LevelControllerTests
         Assert.Null(SaveFile.Read(SaveData.savePath).levelInfo);
         Assert.False(world.Aiming.AimingActive);
         Assert.True(world.Game.ps_winL is null || world.Game.ps_winL.ActiveSelf);
-        Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_WON number=0"));
+        Assert.True(world.Runtime.Log.Contains("Analytics LEVEL_WON number=0: Delayed"));
         float wonAt = world.Runtime.Time.FrameTime;
         world.Host.StepSeconds(1.1f);
         int win = world.Hud.Calls.IndexOf("Win");
@@ -171,7 +170,7 @@ public sealed class LevelControllerTests
 
         Assert.Contains($"Lost {offered}", world.Hud.Calls);
         Assert.Equal(offered ? stage : -1, SaveData.data.restartPlatform);
-        Assert.True(world.Runtime.Log.Contains("Analytics event LEVEL_LOST number=0"));
+        Assert.True(world.Runtime.Log.Contains("Analytics LEVEL_LOST number=0: Delayed"));
     }
 
     [Fact]

@@ -18,15 +18,20 @@ public sealed class HudWorld : IDisposable
     private readonly FlowWorld flow;
 
     /// <param name="level">The level number the record holds when the level controller opens.</param>
-    public HudWorld(int level = 0, int stages = 3)
+    /// <param name="stages">Stages of the test level.</param>
+    /// <param name="extra">More of the scene, built after the interface at every load.</param>
+    /// <param name="beforeFirstFrame">Runs once the scene is built, before its first frame.</param>
+    public HudWorld(int level = 0, int stages = 3, Action<Scene>? extra = null, Action<Runtime>? beforeFirstFrame = null)
     {
         flow = new FlowWorld(stages, extra: scene =>
         {
             var hud = HudBuilder.Build(scene);
             scene.FindObjectOfType<GameManager>()!.uiManager = hud;
             scene.Create("LevelStartProbe").AddComponent<LevelStartProbe>();
+            extra?.Invoke(scene);
         });
         SaveData.data.currentLevel = level;
+        beforeFirstFrame?.Invoke(Runtime);
         Host.Step();
     }
 

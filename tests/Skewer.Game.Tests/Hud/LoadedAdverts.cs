@@ -2,10 +2,12 @@ using Skewer.Game.Services;
 
 namespace Skewer.Game.Tests.Hud;
 
-/// <summary>Adverts that are always loaded and only count what is shown; no reward follows by itself.</summary>
+/// <summary>Adverts that are always loaded and only note what is shown and for what; no reward follows by itself.</summary>
 public sealed class LoadedAdverts : IAdverts
 {
-    public int RewardedShown { get; private set; }
+    public List<RewardPurpose> RewardedShown { get; } = [];
+
+    public int RewardedRequests { get; private set; }
 
     public int InterstitialShown { get; private set; }
 
@@ -13,11 +15,13 @@ public sealed class LoadedAdverts : IAdverts
 
     public bool IsInterstitialLoaded => true;
 
-    public void ShowRewarded() => RewardedShown++;
-
-    public void ShowInterstitial() => InterstitialShown++;
+    public void RequestRewarded() => RewardedRequests++;
 
     public void RequestInterstitial()
     {
     }
+
+    public void ShowInterstitial() => InterstitialShown++;
+
+    public void ShowRewarded(RewardPurpose purpose) => RewardedShown.Add(purpose);
 }

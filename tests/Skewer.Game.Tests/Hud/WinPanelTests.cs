@@ -69,8 +69,7 @@ public sealed class WinPanelTests
         world.Runtime.Services.Set<IAdverts>(adverts);
         world.Host.StepSeconds(1.95f);
         world.TapWhenPressable(HudButtonNames.WinAdvert);
-        Assert.Equal(1, adverts.RewardedShown);
-        Assert.Equal(4, StoredSettings.Of(world.Runtime).GetInt(MultiplyButton.MultiplierSetting));
+        Assert.Equal([RewardPurpose.Multiplier(4)], adverts.RewardedShown);
 
         world.Won.MultiplyByAdReward(4);
         world.Host.StepSeconds(1f);

@@ -1,4 +1,5 @@
 using Skewer.Game.Progress;
+using Skewer.Game.Tests.Services;
 
 namespace Skewer.Game.Tests.Progress;
 
@@ -21,14 +22,14 @@ public sealed class PlayerDataTests
     public void Buying_a_skin_owns_selects_pays_logs_the_event_once_and_saves()
     {
         using var world = new SaveWorld(new PlayerData(2f) { coins = 200 });
-        world.Launch().Step();
+        world.Launch(prepare: AnalyticsFile.Start).Step();
 
         SaveData.data.BuySkin(5, 150);
 
         var written = world.ReadFile();
         Assert.Equal((50, 5), (written.coins, written.selectedArrowSkin));
         Assert.Equal([0, 5], Owned(written.boughtArrowSkins));
-        Assert.Single(world.Log.Entries, e => e.Message == "Analytics event BOUGHT_SKIN index=5");
+        Assert.Equal(["BOUGHT_SKIN index=5"], AnalyticsFile.Lines(world.Host.Runtime));
     }
 
     [Fact]

@@ -4,7 +4,9 @@ using Skewer.Engine.CameraRig;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
+using Skewer.Game.Devtools;
 using Skewer.Game.Progress;
+using Skewer.Game.Services;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Content;
@@ -23,6 +25,7 @@ public sealed class GameScene : ISceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var content = GameContent.Of(scene.Runtime);
         AddSurvivors(scene);
+        AddServices(scene);
 
         var controller = scene.Create("GameManager");
         var gameManager = controller.AddComponent<GameManager>();
@@ -50,6 +53,19 @@ public sealed class GameScene : ISceneBuilder
         // A reload brings a fresh copy; the one kept from the first load stays and the copy removes itself.
         scene.Create("SaveData").AddComponent<SaveData>();
         SoundTable.Create(scene);
+        scene.Create("Admob").AddComponent<Admob>();
+        AdvertCardLayout.Build(scene);
+    }
+
+    /// <summary>Analytics starts before the level controller logs its first event; the advert test suite waits for its key.</summary>
+    private static void AddServices(Scene scene)
+    {
+        scene.Create("FlurryStart").AddComponent<FlurryStart>();
+        scene.Create("AdmobTest").AddComponent<AdmobTest>();
+        if (scene.Runtime.DevMode)
+        {
+            MediationTestSuiteScreen.Build(scene);
+        }
     }
 
     private static Player BuildPlayer(Scene scene)
