@@ -240,7 +240,7 @@ public sealed class BossStageTests
         world.Host.StepSeconds(4f);
         Assert.True(world.Game.IsWon);
         Assert.Single(world.Host.Runtime.Log.Entries, e => e.Message == "WIN");
-        Assert.Single(world.Host.Runtime.Log.Entries, e => e.Message.Contains("LEVEL_WON", StringComparison.Ordinal) && e.Message.StartsWith("Analytics event", StringComparison.Ordinal));
+        Assert.Single(world.Host.Runtime.Log.Entries, e => e.Message.StartsWith("Analytics LEVEL_WON number=", StringComparison.Ordinal));
     }
 
     [Theory]
