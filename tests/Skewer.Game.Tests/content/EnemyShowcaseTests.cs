@@ -30,7 +30,7 @@ public sealed class EnemyShowcaseTests
 
         var armoured = stage.GetComponentsInChildren<Enemy>().Single(e => e.Parts!.armour.ContainsKey("Chest"));
         Assert.Equal(0, armoured.GetComponentsInChildren<Bodypart>().Single(p => p.Name == "Chest").life);
-        Assert.Contains(host.Runtime.Log.Entries, e => e.Message.Contains("Analytics event LEVEL_START number=0", StringComparison.Ordinal));
+        Assert.Contains(host.Runtime.Log.Entries, e => e.Message.StartsWith("Analytics LEVEL_START number=0: ", StringComparison.Ordinal));
     }
 
     private static HeadlessHost Show(string moment, out EnemyManager stage)
