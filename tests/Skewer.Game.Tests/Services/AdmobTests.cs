@@ -32,6 +32,33 @@ public sealed partial class AdmobTests
     }
 
     [Fact]
+    public void Each_advert_event_writes_its_line_in_the_order_it_happened()
+    {
+        using var world = new AdvertWorld(ads: new AdsSettings { LoadLatency = 0f });
+        world.WaitForAdverts();
+        int from = world.Runtime.Log.Entries.Count;
+
+        world.Admob.ShowInterstitial();
+        world.World.Host.Step();
+        world.Card.Showing!.Click();
+        world.CloseCard();
+        world.World.Host.Step();
+        world.Admob.rewardedAd!.Show();
+        world.World.Host.Step();
+        world.WatchAndCollect();
+        world.World.Host.Step();
+
+        var lines = world.Runtime.Log.Entries.Skip(from).Select(e => e.Message).Where(m => m.StartsWith("Handle", StringComparison.Ordinal));
+        Assert.Equal(
+        [
+            "HandleAdOpened event received", "HandleAdLeavingApplication event received", "HandleAdClosed event received",
+            "HandleAdLoaded event received", "HandleRewardedAdOpening event received",
+            "HandleRewardedAdRewarded event received for 1 Reward", "HandleRewardedAdClosed event received",
+            "HandleRewardedAdLoaded event received",
+        ], lines);
+    }
+
+    [Fact]
     public void Interstitials_are_spaced_more_than_25_seconds_of_game_time_apart()
     {
         using var world = new AdvertWorld(ads: new AdsSettings { LoadLatency = 0f });

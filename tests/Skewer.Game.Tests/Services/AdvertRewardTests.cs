@@ -66,21 +66,19 @@ public sealed class AdvertRewardTests
     }
 
     [Fact]
-    public void The_store_advert_buys_a_skin_once_and_its_flag_is_gone_before_the_store_hears_of_it()
+    public void The_store_advert_buys_a_skin_once_and_its_flag_is_deleted_and_saved_before_the_store_hears_of_it()
     {
-        bool flagSeenByStore = true;
         using var world = new AdvertWorld(extra: scene => scene.Create("Store").AddComponent<StoreProbe>());
         world.WaitForAdverts();
         var store = world.World.Scene.FindObjectOfType<StoreProbe>()!;
 
         Adverts.Of(world.Runtime).ShowRewarded(RewardPurpose.Weapon);
-        Assert.Equal(1, world.Settings.GetInt(RewardPurpose.WeaponSetting));
         world.World.Host.Step();
-        flagSeenByStore = world.Settings.HasKey(RewardPurpose.WeaponSetting);
+        Assert.Contains(RewardPurpose.WeaponSetting, File.ReadAllText(world.Settings.FilePath), StringComparison.Ordinal);
         world.WatchAndCollect();
 
-        Assert.True(flagSeenByStore, "the flag is stored while the card is up");
         Assert.Equal(1, store.Bought);
+        Assert.False(store.FlagSavedWhenBought, "a store that reloads or fails must not leave the flag behind");
         Assert.False(world.Settings.HasKey(RewardPurpose.WeaponSetting));
     }
 

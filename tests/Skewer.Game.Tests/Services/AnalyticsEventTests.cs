@@ -43,6 +43,22 @@ public sealed class AnalyticsEventTests
     }
 
     [Fact]
+    public void An_analytics_file_that_cannot_be_written_costs_the_player_no_win()
+    {
+        using var world = new HudWorld(level: 4, stages: 3,
+            extra: scene => scene.Create("FlurryStart").AddComponent<FlurryStart>(),
+            beforeFirstFrame: runtime => Directory.CreateDirectory(AnalyticsSdk.Of(runtime).FilePath));
+        world.Play();
+
+        world.Game.Win();
+
+        world.Host.StepSeconds(1.2f);
+        Assert.True(world.Game.IsWon);
+        Assert.True(world.Runtime.Log.Contains("Analytics LEVEL_WON number=4: Delayed"));
+        Assert.Equal(5, SaveFile.Read(SaveData.savePath).currentLevel);
+    }
+
+    [Fact]
     public void The_application_key_reaches_the_sdk_and_nothing_else()
     {
         using var world = World(level: 0, key: Key);
