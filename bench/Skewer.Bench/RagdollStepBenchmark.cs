@@ -1,9 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Physics;
@@ -15,7 +11,10 @@ namespace Skewer.Bench;
 
 /// <summary>
 /// One physics step of a busy stage: 12 standing puppets (15 bodies each), 40 static boxes and an arrow
-/// moved by queries, through our physics layer and the same world written with raw Jitter2 calls.
+/// moved by queries, through our physics layer, against the library stepping that very world itself: the
+/// same bodies, constraints and solver settings, with the muscles and the pins written as raw velocity
+/// updates in the library's pre-step and the arrow placed and ray cast by hand. What differs is our layer
+/// alone: transforms in and out, joint upkeep, triggers, notices.
 /// </summary>
 [MemoryDiagnoser]
 public class RagdollStepBenchmark
@@ -23,13 +22,63 @@ public class RagdollStepBenchmark
     private HeadlessHost host = null!;
     private PhysicsWorld physics = null!;
     private Rigidbody arrow = null!;
-    private World raw = null!;
-    private readonly List<(JBody Body, JQuaternion Target)> rawMuscles = [];
-    private JBody rawArrow = null!;
+    private readonly List<(JBody Body, JQuaternion Target, float Turn)> rawMuscles = [];
+    private readonly List<(JBody Body, JVector Target, float Pin)> rawPins = [];
     private int tick;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(OurStep))]
+    public void SetupOurs() => Build();
+
+    [GlobalSetup(Target = nameof(RawJitterStep))]
+    public void SetupRaw()
+    {
+        Build();
+
+        // From here the world is stepped by the library alone: our muscles stand down, the raw drive takes over.
+        foreach (var puppet in host.Runtime.Scene.FindObjectsOfType<Puppet>())
+        {
+            foreach (var m in puppet.Muscles)
+            {
+                var body = m.Segment.Link!.Body;
+                float turn = Math.Clamp(puppet.muscleWeight * puppet.muscleStiffness * m.weight, 0f, 1f);
+                float pin = Math.Clamp(puppet.pinWeight * puppet.pinStiffness * m.pinWeight, 0f, 1f);
+                rawMuscles.Add((body, m.TargetRotation.ToJQuaternion(), turn));
+                if (pin > 0f)
+                {
+                    rawPins.Add((body, body.Position, pin));
+                }
+            }
+        }
+
+        physics.World.PreStep += _ => DriveRaw();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public void RawJitterStep()
+    {
+        tick++;
+        var to = ArrowPoint(tick);
+        var from = ArrowPoint(tick - 1);
+        var world = physics.World;
+        arrow.Link!.Body.Position = to.ToJVector();
+        world.DynamicTree.RayCast(from.ToJVector(), (to - from).ToJVector(), 1f, null, null, out _, out _, out _);
+        world.Step(GameTime.FixedStep, false);
+    }
+
+    [Benchmark]
+    public void OurStep()
+    {
+        tick++;
+        arrow.MovePosition(ArrowPoint(tick));
+        physics.PhysicsStep();
+    }
+
+    private static Vector3 ArrowPoint(int tick) => new(((tick % 20) * 1.6f) - 16f, 1.3f, 0.5f);
+
+    private void Build()
     {
         host = new HeadlessHost(Path.Combine(Path.GetTempPath(), "skewer-bench-physics"), seed: 1);
         var scene = host.Runtime.Scene;
@@ -56,132 +105,30 @@ public class RagdollStepBenchmark
         trigger.isTrigger = true;
         trigger.size = new Vector3(0.05f, 0.05f, 0.6f);
         host.Step(60);
-        BuildRaw();
     }
 
-    [GlobalCleanup]
-    public void Cleanup()
+    /// <summary>The muscles' and pins' arithmetic, on the library's bodies directly.</summary>
+    private void DriveRaw()
     {
-        host.Dispose();
-        raw.Dispose();
-    }
-
-    [Benchmark(Baseline = true)]
-    public void RawJitterStep()
-    {
-        tick++;
-        var to = ArrowPoint(tick);
-        var from = ArrowPoint(tick - 1);
-        rawArrow.Position = to.ToJVector();
-        raw.DynamicTree.RayCast(from.ToJVector(), (to - from).ToJVector(), 1f, null, null, out _, out _, out _);
-        raw.Step(GameTime.FixedStep, false);
-    }
-
-    [Benchmark]
-    public void OurStep()
-    {
-        tick++;
-        arrow.MovePosition(ArrowPoint(tick));
-        physics.PhysicsStep();
-    }
-
-    private static Vector3 ArrowPoint(int tick) => new(((tick % 20) * 1.6f) - 16f, 1.3f, 0.5f);
-
-    private void BuildRaw()
-    {
-        raw = new World { SubstepCount = physics.SubstepCount, Gravity = new JVector(0, -9.81f, 0) };
-        var ground = raw.CreateRigidBody();
-        ground.AddShape(new BoxShape(60, 1, 60));
-        ground.Position = new JVector(0, -0.5f, 0);
-        ground.MotionType = MotionType.Static;
-        for (int i = 1; i < 40; i++)
+        const float dt = GameTime.FixedStep;
+        foreach (var (body, target, turn) in rawMuscles)
         {
-            var box = raw.CreateRigidBody();
-            box.AddShape(new BoxShape(1f));
-            box.Position = new JVector((i % 8 * 3) - 12, 0.5f, (i / 8 * 3) + 8);
-            box.MotionType = MotionType.Static;
+            var q = JQuaternion.Multiply(target, JQuaternion.Conjugate(body.Orientation));
+            var axis = new JVector(q.X, q.Y, q.Z);
+            float sin = axis.Length();
+            if (sin > 1e-7f)
+            {
+                float w = q.W < 0 ? -q.W : q.W;
+                float sign = q.W < 0 ? -1f : 1f;
+                var wanted = axis * (sign * 2f * MathF.Atan2(sin, w) / dt / sin);
+                body.AngularVelocity = (wanted * turn) + (body.AngularVelocity * (1f - turn));
+            }
         }
 
-        // The same puppets, copied body by body from ours: shapes, masses and joint limits.
-        foreach (var puppet in host.Runtime.Scene.FindObjectsOfType<Puppet>())
+        foreach (var (body, target, pin) in rawPins)
         {
-            var bodies = new Dictionary<Muscle, JBody>();
-            foreach (var m in puppet.Muscles)
-            {
-                var body = raw.CreateRigidBody();
-                var link = m.Segment.Link!;
-                foreach (var shape in link.Body.Shapes)
-                {
-                    body.AddShape(shape is TransformedShape t ? new TransformedShape(t.OriginalShape, t.Translation, t.Transformation) : shape is SphereShape s ? new SphereShape(s.Radius) : shape is CapsuleShape c ? new CapsuleShape(c.Radius, c.Length) : new BoxShape(((BoxShape)shape).Size));
-                }
-
-                body.Position = link.Body.Position;
-                body.Orientation = link.Body.Orientation;
-                body.SetMassInertia(m.Segment.Mass);
-                bodies[m] = body;
-                rawMuscles.Add((body, m.TargetRotation.ToJQuaternion()));
-                if (m.ParentIndex >= 0)
-                {
-                    var parent = bodies[puppet.Muscles[m.ParentIndex]];
-                    var socket = raw.CreateConstraint<BallSocket>(body, parent);
-                    socket.Initialize(m.Segment.Transform.Position.ToJVector());
-                    var axis = Vector3.Transform(Vector3.UnitY, m.Segment.Rotation).ToJVector();
-                    var cone = raw.CreateConstraint<ConeLimit>(body, parent);
-                    cone.Initialize(axis, AngularLimit.FromDegree(0, 45));
-                    var twist = raw.CreateConstraint<TwistAngle>(body, parent);
-                    twist.Initialize(axis, axis, AngularLimit.FromDegree(-30, 30));
-                }
-            }
-
-            var group = new HashSet<JBody>(bodies.Values);
-            rawGroups.Add(group);
-        }
-
-        raw.BroadPhaseFilter = new SameGroupFilter(rawGroups);
-        raw.PreStep += _ =>
-        {
-            foreach (var (body, target) in rawMuscles)
-            {
-                var q = JQuaternion.Multiply(target, JQuaternion.Conjugate(body.Orientation));
-                var axis = new JVector(q.X, q.Y, q.Z);
-                float sin = axis.Length();
-                if (sin > 1e-7f)
-                {
-                    float w = q.W < 0 ? -q.W : q.W;
-                    float sign = q.W < 0 ? -1f : 1f;
-                    body.AngularVelocity = (axis * (sign * 2f * MathF.Atan2(sin, w) / GameTime.FixedStep / sin) * 0.6f) + (body.AngularVelocity * 0.4f);
-                }
-            }
-        };
-        rawArrow = raw.CreateRigidBody();
-        rawArrow.AddShape(new BoxShape(0.05f, 0.05f, 0.6f));
-        rawArrow.MotionType = MotionType.Kinematic;
-        for (int i = 0; i < 60; i++)
-        {
-            raw.Step(GameTime.FixedStep, false);
-        }
-    }
-
-    private readonly List<HashSet<JBody>> rawGroups = [];
-
-    private sealed class SameGroupFilter(List<HashSet<JBody>> groups) : Jitter2.Collision.IBroadPhaseFilter
-    {
-        public bool Filter(Jitter2.Collision.IDynamicTreeProxy proxyA, Jitter2.Collision.IDynamicTreeProxy proxyB)
-        {
-            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
-            {
-                return false;
-            }
-
-            foreach (var g in groups)
-            {
-                if (g.Contains(a.RigidBody))
-                {
-                    return !g.Contains(b.RigidBody);
-                }
-            }
-
-            return true;
+            var wanted = (target - body.Position) * (1f / dt);
+            body.Velocity = (wanted * pin) + (body.Velocity * (1f - pin));
         }
     }
 }
