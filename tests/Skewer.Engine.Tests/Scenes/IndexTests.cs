@@ -60,6 +60,20 @@ public sealed class IndexTests
     }
 
     [Fact]
+    public void The_main_camera_is_known_while_the_scene_is_still_being_built()
+    {
+        Camera? seen = null;
+        using var world = new TestWorld(s =>
+        {
+            var camera = s.Create("camera").AddComponent<Camera>();
+            camera.SceneObject.Tag = "MainCamera";
+            seen = Camera.MainOf(s);
+        });
+
+        Assert.NotNull(seen);
+    }
+
+    [Fact]
     public void A_survivor_of_a_reload_is_listed_by_the_new_scene_only()
     {
         using var world = new TestWorld(s =>
