@@ -15,6 +15,9 @@ public sealed class UiSystem : SceneSystem, IOverlay
     private readonly List<Canvas> canvases = [];
     private readonly List<Button> buttons = [];
     private Button? pressed;
+    private Button? hovered;
+    private Vector2 hoverAt;
+    private bool hoverValid;
 
     public int OverlayOrder => 100;
 
@@ -70,7 +73,7 @@ public sealed class UiSystem : SceneSystem, IOverlay
             }
         }
 
-        var over = pressed is not null || !pointer.WentUp ? ButtonAt(pointer.Position) : null;
+        var over = Over(pointer);
         if (pointer.WentUp && pressed is not null)
         {
             var released = pressed;
@@ -236,6 +239,35 @@ public sealed class UiSystem : SceneSystem, IOverlay
         {
             Walk(child.SceneObject, walk, forInput, visit);
         }
+    }
+
+    /// <summary>
+    /// The button under the pointer that shows it: the pressed one's own check while a press lasts; none while
+    /// a drag that began off the interface goes on (a finger aiming lights up nothing); else the hovered one,
+    /// looked for again only when the pointer moved or what it hovered stopped taking presses, as a hit test
+    /// walks every canvas.
+    /// </summary>
+    private Button? Over(Input.PointerState pointer)
+    {
+        if (pressed is not null)
+        {
+            return ButtonAt(pointer.Position);
+        }
+
+        if (pointer.WentUp || pointer.Held)
+        {
+            hoverValid = false;
+            return null;
+        }
+
+        if (!hoverValid || pointer.Position != hoverAt || hovered is { IsInteractableNow: false })
+        {
+            hovered = ButtonAt(pointer.Position);
+            hoverAt = pointer.Position;
+            hoverValid = true;
+        }
+
+        return hovered;
     }
 
     private ButtonState StateOf(Button button, Button? over, bool held)

@@ -64,6 +64,34 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_pointer_lights_the_button_under_it_but_an_aiming_drag_over_it_does_not()
+    {
+        world.Host.Input.MoveTo(Centre);
+        world.Host.Step();
+        Assert.Equal(ButtonState.Highlighted, button.State);
+
+        world.Host.Input.MoveTo(new Vector2(270, 100));
+        world.Host.Step();
+        Assert.Equal(ButtonState.Normal, button.State);
+
+        world.Host.Input.Press(new Vector2(270, 100));
+        world.Host.Step();
+        world.Host.Input.MoveTo(Centre);
+        world.Host.Step();
+        Assert.Equal(ButtonState.Normal, button.State);
+
+        // Switched off under a resting pointer, it shows so at once.
+        world.Host.Input.Release();
+        world.Host.Step();
+        world.Host.Step();
+        Assert.Equal(ButtonState.Highlighted, button.State);
+        button.Interactable = false;
+        world.Host.Step();
+        Assert.Equal(ButtonState.Disabled, button.State);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void A_tap_inside_one_frame_clicks()
     {
         world.Host.Input.Tap(Centre);
