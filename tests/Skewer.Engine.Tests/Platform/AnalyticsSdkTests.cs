@@ -163,6 +163,19 @@ public sealed class AnalyticsSdkTests : IDisposable
     }
 
     [Fact]
+    public void Crash_reporting_records_an_uncaught_exception_by_its_type_only()
+    {
+        Start(null);
+
+        sdk.OnUncaught(this, new UnhandledExceptionEventArgs(new InvalidOperationException("C:\\Users\\someone\\secret"), isTerminating: true));
+
+        var line = Assert.Single(ReadBack());
+        Assert.Equal(AnalyticsSdk.CrashEvent, line.GetProperty("event").GetString());
+        Assert.Equal("System.InvalidOperationException", line.GetProperty("parameters").GetProperty("type").GetString());
+        Assert.DoesNotContain("secret", File.ReadAllText(sdk.FilePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Events_never_written_because_the_sdk_never_started_are_reported_when_it_ends()
     {
         sdk.LogEvent("LEVEL_START", new Dictionary<string, string> { ["number"] = "0" });

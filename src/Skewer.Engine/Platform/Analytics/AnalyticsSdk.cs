@@ -230,7 +230,7 @@ public sealed class AnalyticsSdk : IDisposable
         }
     }
 
-    private void OnUncaught(object sender, UnhandledExceptionEventArgs args) =>
+    internal void OnUncaught(object sender, UnhandledExceptionEventArgs args) =>
         LogEvent(CrashEvent, new Dictionary<string, string> { ["type"] = args.ExceptionObject.GetType().FullName ?? "unknown" });
 
     private readonly record struct WaitingEvent(DateTimeOffset Time, string Name, KeyValuePair<string, string>[] Parameters);
