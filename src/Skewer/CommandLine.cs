@@ -30,6 +30,9 @@ internal sealed record CommandLine
 
     public string? Screenshot { get; init; }
 
+    /// <summary>Explosive mode for the whole run: the crosshair marks points and explosive arrows blast them.</summary>
+    public bool Explosive { get; init; }
+
     /// <summary>The offline advert SDK's fill rate, when given.</summary>
     public float? AdsFill { get; init; }
 

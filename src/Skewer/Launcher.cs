@@ -7,6 +7,7 @@ using Skewer.Engine.Input;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Platform.Ads;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Aiming;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
@@ -214,6 +215,8 @@ internal static class Launcher
         {
             DeveloperStart.Apply(runtime, level);
         }
+
+        ExplosiveMode.Of(runtime).ForRun = options.Explosive;
 
         runtime.Services.Set(ServiceSettings.FromEnvironment(options.AdUnit));
         var ads = AdsSdk.Of(runtime);

@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
     /// The most a single blast changes a body's speed, units per second. Blast forces are tuned for heavy
     /// props, and without a cap a hand would leave the stage at a thousand units a second.
     /// </summary>
-    public float ExplosionSpeedLimit { get; set; } = 25f;
+    public float ExplosionSpeedLimit { get; set; } = 10f;
 
     /// <summary>The most a single blast changes a body's spin, radians per second.</summary>
     public float ExplosionSpinLimit { get; set; } = 12f;

@@ -33,6 +33,12 @@ public sealed class ParticleBurst : Component
 
     public ParticleShape shape = ParticleShape.Cube;
 
+    /// <summary>Light the pieces give off themselves (fire glows; dust does not).</summary>
+    public Color emission = Color.Black;
+
+    /// <summary>Unlit pieces show their colour whatever the light: flames, sparks.</summary>
+    public ShadingModel shading = ShadingModel.Lit;
+
     /// <summary>Emits one burst when it first runs.</summary>
     public bool burstOnStart = true;
 

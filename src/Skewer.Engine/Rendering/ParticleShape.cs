@@ -6,4 +6,7 @@ public enum ParticleShape
     Cube,
     Diamond,
     Tetrahedron,
+
+    /// <summary>A rounded puff: fire and smoke.</summary>
+    Ball,
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 
@@ -49,6 +50,28 @@ public abstract class Arrow : Component
     {
         turnSpeed = minTurnSpeed;
         StartRoutine(IdleAnimation());
+    }
+
+    /// <summary>
+    /// One physics step of flight towards a point: the nose turns towards it by at most the turning limit
+    /// (or straight at it), then the arrow moves along its nose at <see cref="speed"/>, by physics moves
+    /// so that its trigger meets what it passes.
+    /// </summary>
+    protected void MoveTo(Vector3 point, bool straight = false)
+    {
+        var heading = straight && (point - Transform.Position).LengthSquared() > 1e-10f
+            ? Rotations.LookRotation(point - Transform.Position)
+            : SteerTowards(point, Time.FixedDeltaTime);
+        var next = Transform.Position + (Vector3.Transform(Vector3.UnitZ, heading) * speed * Time.FixedDeltaTime);
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.MoveRotation(heading);
+            body.MovePosition(next);
+        }
+        else
+        {
+            Transform.Position = next;
+        }
     }
 
     /// <summary>The new heading: the nose turned towards a point by at most the turning limit over one step.</summary>

@@ -37,10 +37,11 @@ public sealed class ArrowsManager : Component, IArrowRow, IArrowMagazine
     /// <summary>Called once when a game starts: the row of the chosen skin (or of explosive arrows) is made.</summary>
     public void ControledStart()
     {
+        ExplosiveMode.Of(Runtime).Settle(Scene);
         arrowPrefab = explosive ? explosiveArrowPrefab : SkinTemplate();
         if (explosive && arrowPrefab is null)
         {
-            Log.Warning("Explosive arrows are not built yet: the row stays empty.");
+            Log.Warning("The magazine has no explosive arrow template: the row stays empty.");
         }
 
         arrows = new Queue<Arrow>();

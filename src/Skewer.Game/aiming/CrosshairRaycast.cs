@@ -16,6 +16,9 @@ namespace Skewer.Game.Aiming;
 /// </summary>
 public sealed class CrosshairRaycast : Component, ITargetReset
 {
+    /// <summary>How far along the crosshair's ray an explosive shot aims when the ray meets nothing.</summary>
+    public const float OpenAimDistance = 100f;
+
     public float lockedDurationThreshold = 0.15f;
     public ArrowsManager? arrowsManager;
     public bool active;
@@ -68,6 +71,8 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         var magazine = Magazine();
         if (explosive)
         {
+            // Aimed afresh at the release, so a press and lift within one frame never fires at a stale point.
+            ExplosiveUpdate();
             magazine?.Shoot(explosivePosition);
             return;
         }
@@ -141,7 +146,7 @@ public sealed class CrosshairRaycast : Component, ITargetReset
             {
                 TimeBodypart(hitObject);
             }
-            else if (IsInteractableTag(hitObject.Tag) && hitObject.GetComponent<Interactable>() is { } prop && !prop.IsLocked())
+            else if (IsInteractableTag(hitObject.Tag) && hitObject.GetComponent<Interactable>() is { } prop && !prop.IsLocked() && OnCurrentStage(hitObject))
             {
                 bodypartsTransforms.Add(hitObject.Transform);
                 prop.Lock();
@@ -212,27 +217,68 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         }
     }
 
+    /// <summary>
+    /// Explosive mode's aim: the point under the crosshair, or, where the ray meets nothing, a point along it
+    /// <see cref="OpenAimDistance"/> away. On the tutorial levels the first drag also hides the tutorial and
+    /// starts the stage, as a lock does in the impale mode.
+    /// </summary>
     private void ExplosiveUpdate()
     {
         if (CastRay(out var hit))
         {
             explosivePosition = hit.Point;
         }
+        else if (CrosshairRay() is { } ray)
+        {
+            explosivePosition = ray.GetPoint(OpenAimDistance);
+        }
+
+        int level = SaveData.data.currentLevel;
+        if (level <= 1 && FindObjectOfType<ITutorialHud>() is { IsTutorialOpen: true } tutorial)
+        {
+            tutorial.HideTutorial(0f);
+            CurrentStage.Of(this)?.Unfreeze();
+        }
+    }
+
+    /// <summary>Only the stage being played offers its props: the ray reaches the next stage's too.</summary>
+    private bool OnCurrentStage(SceneObject prop)
+    {
+        var stage = CurrentStage.Of(this)?.GetSceneObject();
+        for (var t = prop.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Platform>() is not null)
+            {
+                return ReferenceEquals(t.SceneObject, stage);
+            }
+        }
+
+        // A prop of no stage (a projectile in the air) is always in play.
+        return true;
     }
 
     /// <summary>The ray from the camera through the crosshair; trigger volumes (the lost wall, the waiting arrows) never count.</summary>
     private bool CastRay(out RaycastHit hit)
     {
         hit = default;
-        if (Camera.MainOf(Scene) is not { } camera)
+        if (CrosshairRay() is not { } ray)
         {
             return false;
         }
 
-        var position = Transform.Position;
-        var ray = camera.ScreenPointToRay(new Vector2(position.X, position.Y));
         int mask = Layers.Everything & ~(1 << Layers.IndexOf("Ignore Raycast"));
         return PhysicsWorld.Of(Scene).Raycast(ray, out hit, float.PositiveInfinity, mask, QueryTriggers.Ignore);
+    }
+
+    private Ray? CrosshairRay()
+    {
+        if (Camera.MainOf(Scene) is not { } camera)
+        {
+            return null;
+        }
+
+        var position = Transform.Position;
+        return camera.ScreenPointToRay(new Vector2(position.X, position.Y));
     }
 
 

@@ -50,6 +50,10 @@ public sealed partial class ImpaleArrow
             {
                 part.Release();
             }
+            else
+            {
+                ReleaseProp(lost);
+            }
 
             targetIndex++;
         }
@@ -70,29 +74,38 @@ public sealed partial class ImpaleArrow
         return t.SceneObject.GetComponent<Interactable>() is not { } prop || prop.IsLocked();
     }
 
+    /// <summary>A prop the arrow will not pass through after all may be locked again by a later drag.</summary>
+    private static void ReleaseProp(Transform t)
+    {
+        if (t.Exists() && t.SceneObject.GetComponent<Interactable>() is { } prop && prop.IsLocked())
+        {
+            prop.Unlock();
+        }
+    }
+
+    /// <summary>Hands back every target from the current one on: the flight ended before reaching them.</summary>
+    private void ReleaseRemainingTargets()
+    {
+        for (int i = targetIndex; i < targetsTransforms.Count; i++)
+        {
+            var t = targetsTransforms[i];
+            if (t.Exists() && t.SceneObject.GetComponent<Bodypart>() is { } part && bps.Remove(part))
+            {
+                part.Release();
+            }
+            else
+            {
+                ReleaseProp(t);
+            }
+        }
+    }
+
     private void AdvanceTarget()
     {
         targetIndex++;
         if (targetIndex >= targetsTransforms.Count || !targetsTransforms[targetIndex].Exists())
         {
             targetIndex++;
-        }
-    }
-
-    private void MoveTo(Vector3 point, bool straight = false)
-    {
-        var heading = straight && (point - Transform.Position).LengthSquared() > 1e-10f
-            ? Rotations.LookRotation(point - Transform.Position)
-            : SteerTowards(point, Time.FixedDeltaTime);
-        var next = Transform.Position + (Vector3.Transform(Vector3.UnitZ, heading) * speed * Time.FixedDeltaTime);
-        if (GetComponent<Rigidbody>() is { } body)
-        {
-            body.MoveRotation(heading);
-            body.MovePosition(next);
-        }
-        else
-        {
-            Transform.Position = next;
         }
     }
 }

@@ -18,18 +18,20 @@ public sealed partial class ImpaleArrow
         }
 
         var hitObject = other.SceneObject;
-        bool acted = false;
+        bool advance = false;
         if (CrosshairRaycast.IsBodypartTag(hitObject.Tag))
         {
-            acted = HitBodypart(hitObject);
+            advance = HitBodypart(hitObject);
         }
         else if (CrosshairRaycast.IsInteractableTag(hitObject.Tag) && hitObject.GetComponent<Interactable>() is { } prop && prop.IsLocked())
         {
+            // Any locked prop on the way goes off; only the one steered at moves the arrow on, so passing
+            // a barrel on the way never skips the part the arrow is heading for.
             prop.Interact();
-            acted = true;
+            advance = ReferenceEquals(hitObject.Transform, target);
         }
 
-        if (acted)
+        if (advance)
         {
             AdvanceTarget();
         }

@@ -99,6 +99,15 @@ public sealed partial class ImpaleArrow : Arrow
         }
     }
 
+    protected override void OnDestroyed()
+    {
+        // An arrow removed in flight (its stage emptied) leaves no target locked for good.
+        if (shooting && !goToWall)
+        {
+            ReleaseRemainingTargets();
+        }
+    }
+
     private static Vector3 AxisVector(RotationAxis axis) => axis switch
     {
         RotationAxis.X => Vector3.UnitX,

@@ -21,11 +21,17 @@ public sealed class LevelTemplateBuilder(
     BossStageTemplate? bossStages = null)
 {
     private readonly HashSet<string> missingKinds = [];
+    private PropBuilder? props;
 
     public SceneObject Build(DesignedLevel level, int number)
     {
         ArgumentNullException.ThrowIfNull(level);
         var root = templates.Create($"Level {number}");
+        if (level.Explosive)
+        {
+            root.AddComponent<ExplosiveLevel>();
+        }
+
         var sequence = templates.Create("PlatformManager", root.Transform);
         sequence.AddComponent<PlatformManager>();
         for (int i = 0; i < level.Stages.Count; i++)
@@ -65,6 +71,11 @@ public sealed class LevelTemplateBuilder(
             AddEnemy(enemy, stage.Transform, turn);
         }
 
+        if (data.Props.Count > 0)
+        {
+            Props().Build(stage.Transform, data.Props, StageTemplates.Style(data.Template).Width);
+        }
+
         if (data.Route is { } anchors)
         {
             var route = templates.Create("Route", stage.Transform);
@@ -77,6 +88,8 @@ public sealed class LevelTemplateBuilder(
 
         return stage;
     }
+
+    private PropBuilder Props() => props ??= new PropBuilder(templates, PropTemplates.Of(templates.Runtime), palette);
 
     /// <summary>A hidden copy of the enemy's template facing the player, placed in the stage's space under <paramref name="parent"/> (default: the stage).</summary>
     internal SceneObject? AddEnemy(DesignedEnemy data, Transform stage, Quaternion turn, Transform? parent = null)

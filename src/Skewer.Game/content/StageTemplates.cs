@@ -79,8 +79,10 @@ public static class StageTemplates
     }
 
     /// <summary>The size of the default back wall of a stage template.</summary>
-    public static Vector3 DefaultWallSize(string template) =>
-        new(Styles.First(s => s.Name == template).Width + 6f, WallHeight, 1.6f);
+    public static Vector3 DefaultWallSize(string template) => new(Style(template).Width + 6f, WallHeight, 1.6f);
+
+    /// <summary>The style a stage template is built in, by its name.</summary>
+    public static StageStyle Style(string template) => Styles.First(s => s.Name == template);
 
     /// <summary>Adds a wall where arrows stick (tagged "Wall") under a stage.</summary>
     public static Transform AddWall(Scene scene, StagePalette palette, Transform stage, string name, Vector3 localPosition, Vector3 size)

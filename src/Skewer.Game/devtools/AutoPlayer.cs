@@ -31,6 +31,9 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
     /// <summary>Pixels from the part's centre at which the crosshair counts as resting on it.</summary>
     private const float OnTarget = 10f;
 
+    /// <summary>Seconds the bot chases one target before it gives up on it, as a player would on one it cannot reach.</summary>
+    private const float GiveUp = 2.5f;
+
     /// <summary>Frames the crosshair may stand still under a moving finger before the finger backs off.</summary>
     private const int StuckFrames = 3;
 
@@ -39,6 +42,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
     private BotAdverts? adverts;
     private float phaseTime;
     private float dwell;
+    private float chasing;
     private Vector2 fingerAt;
     private Vector2 fingerBefore;
     private Vector2 lastFollowedFinger;
@@ -83,6 +87,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
 
             plan.Clear();
             plan.AddRange(PickTargets(scene, camera));
+            plan.RemoveAll(target => OnScreen(camera, target) is null);
             if (plan.Count == 0)
             {
                 return;
@@ -91,7 +96,8 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             dragging = true;
             phaseTime = 0f;
             dwell = 0f;
-            fingerAt = OnScreen(camera, plan[0]) ?? Vector2.Zero;
+            chasing = 0f;
+            fingerAt = OnScreen(camera, plan[0])!.Value;
             fingerBefore = fingerAt;
             lastFollowedFinger = fingerAt;
             stuckFrames = 0;
@@ -102,8 +108,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         while (plan.Count > 0 && OnScreen(camera, plan[0]) is null)
         {
             // The part went (torn off, off screen): on to the next one.
-            plan.RemoveAt(0);
-            dwell = 0f;
+            NextTarget();
         }
 
         if (plan.Count == 0)
@@ -144,6 +149,13 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             fingerAt = Vector2.Lerp(fingerAt, lastFollowedFinger, 0.5f);
         }
 
+        chasing += frameTime;
+        if (chasing > GiveUp)
+        {
+            NextTarget();
+            return;
+        }
+
         var gap = target - at;
         var screen = camera.Screen;
         fingerBefore = fingerAt;
@@ -161,8 +173,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         dwell += frameTime;
         if (dwell >= Dwell)
         {
-            plan.RemoveAt(0);
-            dwell = 0f;
+            NextTarget();
         }
     }
 
@@ -175,6 +186,13 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         }
 
         return crosshair;
+    }
+
+    private void NextTarget()
+    {
+        plan.RemoveAt(0);
+        dwell = 0f;
+        chasing = 0f;
     }
 
     private static Vector2? OnScreen(Camera camera, SceneObject part)
@@ -190,18 +208,21 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         return visible ? new Vector2(p.X, p.Y) : null;
     }
 
-    /// <summary>Fireballs in the air first, then one part of each enemy that still looks alive, the nearest enemies first.</summary>
+    /// <summary>Fireballs in the air first, then one part of each enemy that still looks alive, the nearest enemies first; or a blast's plan.</summary>
     private static List<SceneObject> PickTargets(Scene scene, Camera camera)
     {
         var urgent = BotThreats.Projectiles(scene, camera, p => OnScreen(camera, p) is not null).Take(PartsPerDrag).ToList();
         int torn = Layers.IndexOf("Player_2");
         var choices = new List<(float Depth, SceneObject Part)>();
+        var living = new List<SceneObject>();
         foreach (var root in scene.FindWithTag("Enemy"))
         {
             if (!root.ActiveInHierarchy || LooksDead(root))
             {
                 continue;
             }
+
+            living.Add(root);
 
             SceneObject? best = null;
             int bestRank = int.MaxValue;
@@ -221,7 +242,9 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             }
         }
 
-        return [.. urgent, .. choices.OrderBy(c => c.Depth).Take(PartsPerDrag - urgent.Count).Select(c => c.Part)];
+        var parts = choices.OrderBy(c => c.Depth).Select(c => c.Part).ToList();
+        return BotProps.Plan(scene, living, parts, o => OnScreen(camera, o) is not null, threatened: urgent.Count > 0)
+            ?? [.. urgent, .. parts.Take(PartsPerDrag - urgent.Count)];
     }
 
     // The dead are drawn desaturated grey: the bot reads that from the body's look.

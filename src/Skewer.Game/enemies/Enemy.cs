@@ -36,6 +36,10 @@ public sealed class Enemy : Component
     /// <summary>Engaged (walking, throwing or fighting) and alive.</summary>
     public bool active;
 
+    // Set for good by a death: a corpse is never started, unfrozen or walked again, even when its stage
+    // starts after a blast killed it.
+    private bool dead;
+
     private readonly Dictionary<string, int> materialDict = new()
     {
         ["Foot.L"] = 0,
@@ -95,8 +99,16 @@ public sealed class Enemy : Component
         }
     }
 
+    /// <summary>True once the enemy has died; nothing brings it back.</summary>
+    public bool IsDead => dead;
+
     public void Activate(Transform lostWall)
     {
+        if (dead)
+        {
+            return;
+        }
+
         active = true;
         if (GetComponent<IBossEnemy>() is { } boss)
         {
@@ -217,6 +229,7 @@ public sealed class Enemy : Component
 
     public void DropDead()
     {
+        dead = true;
         active = false;
         GetComponent<IBossEnemy>()?.DeactivateInstantiator();
         GetComponent<IProjectileEnemy>()?.Deactivate();
@@ -284,7 +297,7 @@ public sealed class Enemy : Component
             anim.speed = animatorPrevSpeed;
         }
 
-        if (active && GetComponent<EnemyMove>() is { } move)
+        if (active && !dead && GetComponent<EnemyMove>() is { } move)
         {
             move.active = true;
         }

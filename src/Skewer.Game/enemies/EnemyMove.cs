@@ -25,9 +25,12 @@ public sealed class EnemyMove : Component
     private Vector3 midTargetPosition = Vector3.Zero;
     private Transform? finalTarget;
 
+    [NotCopied]
+    private Enemy? enemy;
+
     public void Activate(Transform t)
     {
-        if (GetComponent<IBossEnemy>() is not null)
+        if (GetComponent<IBossEnemy>() is not null || IsCorpse())
         {
             return;
         }
@@ -52,7 +55,9 @@ public sealed class EnemyMove : Component
 
     public void Freeze() => active = false;
 
-    public void Unfreeze() => active = true;
+    public void Unfreeze() => active = !IsCorpse();
+
+    private bool IsCorpse() => (enemy ??= GetComponent<Enemy>()) is { IsDead: true };
 
     public PolylinePath GeneratePath(Vector3[] points, bool closed) =>
         new(new BezierSpline(points, closed), maxAngleError: 0.3f, minVertexSpacing: 0f);
@@ -61,6 +66,12 @@ public sealed class EnemyMove : Component
     {
         if (!active)
         {
+            return;
+        }
+
+        if (IsCorpse())
+        {
+            active = false;
             return;
         }
 

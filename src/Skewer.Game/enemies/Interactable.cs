@@ -8,6 +8,9 @@ public interface Interactable
 
     bool IsLocked();
 
+    /// <summary>Drops the lock without setting the prop off: the arrow skipped it or the shot never came.</summary>
+    void Unlock();
+
     /// <summary>An arrow passed through it: set it off and drop the lock.</summary>
     void Interact();
 }

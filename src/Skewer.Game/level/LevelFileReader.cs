@@ -208,7 +208,8 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
                 problems.Add(new(file, "stages[0].position", "the first stage stands where the player starts: position [0, 0, 0] and rotation 0"));
             }
 
-            return problems.Count == before ? new DesignedLevel(file, stages) : null;
+            bool explosive = root.TryGetProperty("explosive", out var x) && x.GetBoolean();
+            return problems.Count == before ? new DesignedLevel(file, stages) { Explosive = explosive } : null;
         }
     }
 
@@ -231,7 +232,8 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
             : [];
         List<Vector3>? route = e.TryGetProperty("route", out var anchors) ? [.. anchors.EnumerateArray().Select(Vector)] : null;
         var boss = BossStageReader.Read(this, file, e, at, problems);
-        return new DesignedStage(template, position, rotation, enemies, walls, route) { Boss = boss };
+        var props = PropsReader.Read(file, e, at, problems);
+        return new DesignedStage(template, position, rotation, enemies, walls, route) { Boss = boss, Props = props };
     }
 
     /// <summary>A list of enemies the schema has checked; the kinds must be ones the game has.</summary>

@@ -60,6 +60,8 @@ internal sealed class CommandLineSyntax
 
     public Option<string?> Screenshot { get; } = OptionKinds.Path("--screenshot", "FILE", "save a PNG of the window at the last frame and exit");
 
+    public Option<bool> Explosive { get; } = OptionKinds.Flag("--explosive", "explosive mode for the run: the crosshair marks a point, explosive arrows blast it");
+
     public Option<float?> AdsFill { get; } = OptionKinds.Chance("--ads-fill", "the offline advert SDK: the chance that a load gets an advert (default 1)");
 
     public Option<float?> AdsLatency { get; } = OptionKinds.Seconds("--ads-latency", "the offline advert SDK: seconds a load takes (default 1)");
@@ -73,7 +75,7 @@ internal sealed class CommandLineSyntax
 
     /// <summary>The game's options in the order help lists them.</summary>
     private IEnumerable<Option> Options =>
-        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, AdsFill, AdsLatency, AdUnit, Record, Replay];
+        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, Explosive, AdsFill, AdsLatency, AdUnit, Record, Replay];
 
     /// <summary>The text `--help` prints.</summary>
     public static string HelpText()
@@ -96,6 +98,7 @@ internal sealed class CommandLineSyntax
         Demo = parsed.GetValue(Demo),
         EnemyShow = parsed.GetValue(EnemyShow),
         Screenshot = parsed.GetValue(Screenshot),
+        Explosive = parsed.GetValue(Explosive),
         AdsFill = parsed.GetValue(AdsFill),
         AdsLatency = parsed.GetValue(AdsLatency),
         Record = parsed.GetValue(Record),

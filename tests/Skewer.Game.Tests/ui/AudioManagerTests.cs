@@ -82,7 +82,7 @@ public sealed class AudioManagerTests : IDisposable
     [Theory]
     [InlineData("arrowgo")]
     [InlineData("ArrowGo ")]
-    [InlineData("Explosion")]
+    [InlineData("Explode")]
     [InlineData("")]
     public void A_name_not_in_the_table_warns_for_play_and_for_stop_and_plays_nothing(string name)
     {

@@ -231,7 +231,7 @@ internal sealed class SceneTriangles
     private void AddBurst(ParticleBurst burst, FrameLighting lighting)
     {
         var mesh = ParticleMeshes.For(burst.shape);
-        var material = new Material("Particle", burst.color);
+        var material = new Material("Particle", burst.color) { Emission = burst.emission, Shading = burst.shading };
         foreach (var p in burst.Particles)
         {
             float scale = burst.size * MathF.Sqrt(1f - p.Progress);

@@ -38,6 +38,7 @@ public sealed class GameScene : ISceneBuilder
         gameManager.player = player;
         gameManager.cvc = BuildCamera(scene, player.Transform);
         AimingRig.Build(scene, player.Transform.Find("ArrowsManager")?.SceneObject);
+        PropsRig.Build(scene);
 
         gameManager.uiManager = HudBuilder.Build(scene);
         gameManager.ps_winL = WinEffects.Build(scene, "WinEffectL", -1f, player.Transform);

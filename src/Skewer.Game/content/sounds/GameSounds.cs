@@ -13,6 +13,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> ArrowMetalHitClip = new(() => MakeMetalHit().ToClip("ArrowMetalHit"));
     private static readonly Lazy<AudioClip> ArrowWallHitClip = new(() => MakeWallHit().ToClip("ArrowWallHit"));
     private static readonly Lazy<AudioClip> ExplosionClip = new(() => MakeExplosion().ToClip("Explosion"));
+    private static readonly Lazy<AudioClip> ExplosionShortClip = new(() => MakeExplosionShort().ToClip("ExplosionShort"));
     private static readonly Lazy<AudioClip> CoinClip = new(() => MakeCoin().ToClip("Coin"));
     private static readonly Lazy<AudioClip> ButtonClip = new(() => MakeButton().ToClip("Button"));
     private static readonly Lazy<AudioClip> ThemeClip = new(() => ThemeMusic.Make().ToClip("Theme"));
@@ -31,6 +32,9 @@ public static class GameSounds
 
     /// <summary>A deep rumbling blast, for barrels and bombs through their own sources.</summary>
     public static AudioClip Explosion => ExplosionClip.Value;
+
+    /// <summary>A shorter, sharper blast with less rumble: a second voice, so a run of barrels does not repeat one sound.</summary>
+    public static AudioClip ExplosionShort => ExplosionShortClip.Value;
 
     /// <summary>Two bright rising notes.</summary>
     public static AudioClip Coin => CoinClip.Value;
@@ -84,6 +88,15 @@ public static class GameSounds
         var crack = Synth.Noise(0.12f, seed: 52).HighPass(1200f).Decay(0.02f);
         return rumble.Normalize(0.8f).Mix(boom.Normalize(0.9f)).Mix(crack.Normalize(0.4f))
             .Saturate(2.5f).FadeIn(0.002f).FadeOut(0.3f).Normalize(0.85f);
+    }
+
+    private static Signal MakeExplosionShort()
+    {
+        var rumble = Synth.Noise(0.8f, seed: 53).LowPass(520f).Decay(0.16f);
+        var boom = Synth.Sweep(120f, 36f, 0.4f).Decay(0.08f);
+        var crack = Synth.Noise(0.1f, seed: 54).HighPass(1800f).Decay(0.015f);
+        return rumble.Normalize(0.7f).Mix(boom.Normalize(0.9f)).Mix(crack.Normalize(0.55f))
+            .Saturate(3f).FadeIn(0.001f).FadeOut(0.2f).Normalize(0.85f);
     }
 
     private static Signal MakeCoin()

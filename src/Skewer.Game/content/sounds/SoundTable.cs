@@ -35,6 +35,7 @@ public static class SoundTable
         new() { name = "ArrowBodyHit", clip = GameSounds.ArrowBodyHit, volume = 0.9f },
         new() { name = "ArrowMetalHit", clip = GameSounds.ArrowMetalHit, volume = 0.8f },
         new() { name = "ArrowWallHit", clip = GameSounds.ArrowWallHit, volume = 0.9f },
+        new() { name = "Explosion", clip = GameSounds.Explosion, volume = 0.9f },
         new() { name = "Coin", clip = GameSounds.Coin, volume = 0.6f },
         new() { name = "Button", clip = GameSounds.Button, volume = 0.6f },
         new() { name = "Theme", clip = GameSounds.Theme, volume = 0.35f, loop = true },

@@ -1,7 +1,6 @@
 using Skewer.Engine.Scenes;
-using Skewer.Game.Flow;
 
-namespace Skewer.Game.Aiming;
+namespace Skewer.Game.Flow;
 
 /// <summary>The stage now being played, as the level's stage sequence reports it.</summary>
 public static class CurrentStage

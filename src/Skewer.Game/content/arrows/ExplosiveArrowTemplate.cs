@@ -1,0 +1,55 @@
+using System.Numerics;
+using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Game.Aiming;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// The explosive arrow, built once into the runtime's template store: an arrow body with a red charge
+/// strapped behind a black head and a fiery trail, a trigger along its nose, and the blast's effect.
+/// </summary>
+public static class ExplosiveArrowTemplate
+{
+    /// <summary>Slower than an impaling arrow: its tightest turn must fit inside the distance at which it goes off.</summary>
+    public const float Speed = 30f;
+
+    public static SceneObject Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Services.Get(() => new Holder(Build(runtime.Templates, PropTemplates.Of(runtime).Explosion))).Template;
+    }
+
+    public static SceneObject Build(Scene store, SceneObject explosion)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var look = new ArrowLook(-1, Color.FromHex("#4A3A30"), Color.FromHex("#2B2B30"), Color.FromHex("#FF7A1A"), Color.FromHex("#FF8A1E") with { A = 0.55f },
+            ArrowHeadShape.Cone, Vanes: 3, Bands: 0, Glow: 0.2f, Spins: false);
+        var root = store.Create("ExplosiveArrow");
+        root.Tag = "Arrow";
+        root.Layer = Layers.IndexOf("Ignore Raycast");
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(0.16f, 0.16f, ArrowTemplates.Length);
+
+        var model = ArrowModel.Build(store, root.Transform, look);
+        var charge = MeshPart.Add(store, model.Transform, "Charge", new Vector3(0f, 0f, 0.2f), Rotations.Euler(90f, 0f, 0f), Primitives.Cylinder(0.13f, 0.26f, 8), PropLooks.Barrel);
+        MeshPart.Add(store, charge, "Strap", Vector3.Zero, Primitives.Cylinder(0.14f, 0.06f, 8), PropLooks.Hazard);
+        MeshPart.Add(store, model.Transform, "Spark", new Vector3(0f, 0.09f, 0.08f), Primitives.Sphere(0.07f, 6, 4), PropLooks.Spark);
+        var trail = ArrowModel.Trail(store, root.Transform, look);
+        trail.SetActive(false);
+
+        var arrow = root.AddComponent<ExplosiveArrow>();
+        arrow.speed = Speed;
+        arrow.trail = trail;
+        arrow.explosionPrefab = explosion;
+        arrow.CheckTemplate();
+        return root;
+    }
+
+    private sealed record Holder(SceneObject Template);
+}
