@@ -61,7 +61,19 @@ public static class BlastRule
     public static bool GroundBelow(Component source, Vector3 centre, out RaycastHit ground)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return PhysicsWorld.Of(source.Scene).Raycast(centre, -Vector3.UnitY, out ground, 50f, Layers.Everything, QueryTriggers.Ignore);
+        ground = default;
+        float nearest = float.PositiveInfinity;
+        foreach (var hit in PhysicsWorld.Of(source.Scene).RaycastAll(centre, -Vector3.UnitY, 50f, Layers.Everything, QueryTriggers.Ignore))
+        {
+            // The ray starts inside the barrel or bomb that goes off; the ground is what lies under it.
+            if (hit.Distance < nearest && !hit.Collider.Transform.IsChildOf(source.Transform))
+            {
+                nearest = hit.Distance;
+                ground = hit;
+            }
+        }
+
+        return nearest < float.PositiveInfinity;
     }
 
     /// <summary>Places a copy of the explosion effect with its forward axis along <paramref name="normal"/>.</summary>

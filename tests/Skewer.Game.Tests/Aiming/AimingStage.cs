@@ -137,6 +137,9 @@ public sealed class TestStage : Component, Platform
     public Transform? wall2;
     public int unfrozen;
 
+    /// <summary>The stage identifiers of the win checks asked of this stage, in order.</summary>
+    public List<float> winChecks = [];
+
     public Transform? GetLookAtTarget() => null;
 
     public Transform? GetLostWall() => null;
@@ -155,9 +158,7 @@ public sealed class TestStage : Component, Platform
     {
     }
 
-    public void DelayedCheckWin(float platformInstanceID)
-    {
-    }
+    public void DelayedCheckWin(float platformInstanceID) => winChecks.Add(platformInstanceID);
 
     public void Lost()
     {

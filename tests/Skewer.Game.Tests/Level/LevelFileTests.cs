@@ -124,11 +124,17 @@ public sealed class LevelFileTests
     {
         var levels = GameContent.LevelReader().ReadFolder(GameContent.LevelsFolder, LevelChoice.DefaultBossLevelFrequency);
 
-        Assert.Equal(5, levels.Count);
+        Assert.True(levels.Count >= 5, $"{levels.Count} designed levels");
         int previous = 0;
         for (int i = 0; i < levels.Count; i++)
         {
-            var stages = levels[i]!.Stages;
+            // Boss positions have no designed level.
+            if (levels[i] is not { } level)
+            {
+                continue;
+            }
+
+            var stages = level.Stages;
             Assert.InRange(stages.Count, 2, 3);
             Assert.All(stages, s => Assert.InRange(s.Enemies.Count, 2, 6));
             Assert.Equal(i >= 3, stages.Any(s => s.Enemies.Any(e => e.Armour > 0)));

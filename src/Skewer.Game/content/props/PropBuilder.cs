@@ -169,7 +169,8 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
         }
 
         var rb = platform.AddComponent<Rigidbody>();
-        rb.Mass = 250f;
+        // Heavy enough to crush, light enough for two chains of light links to hold without stretching.
+        rb.Mass = 60f;
         platform.AddComponent<BoxCollider>().size = size;
         platform.AddComponent<FallingPlatform>();
         for (int i = 0; i < 2; i++)
@@ -177,6 +178,7 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
             var joint = platform.AddComponent<ConfigurableJoint>();
             joint.anchor = platform.Transform.InverseTransformPoint(stage.TransformPoint(hooks[i]));
             joint.LockLinear();
+            joint.projectionMode = JointProjection.PositionAndRotation;
             joint.ConnectedBody = lastLinks[i];
         }
 

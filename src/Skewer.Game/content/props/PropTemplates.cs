@@ -122,7 +122,7 @@ public sealed class PropTemplates
         renderer.mesh = ChainLinkMesh.Build(LinkLength, LinkWidth, 0.07f);
         renderer.Material = PropLooks.Steel;
         var rb = o.AddComponent<Rigidbody>();
-        rb.Mass = 2f;
+        rb.Mass = 4f;
         rb.AngularDrag = 0.6f;
         rb.Drag = 0.2f;
 

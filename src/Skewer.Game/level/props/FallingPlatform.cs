@@ -6,16 +6,16 @@ namespace Skewer.Game.Level;
 
 /// <summary>
 /// A heavy platform that kills the enemies it falls on. Only a falling platform crushes: one lying still,
-/// or swinging gently on its chains, is bumped into harmlessly.
+/// swinging on its chains or shoved along by a walking enemy is bumped into harmlessly.
 /// </summary>
 public sealed class FallingPlatform : Component
 {
-    /// <summary>The platform crushes only while moving faster than this, units per second.</summary>
+    /// <summary>The platform crushes only while falling faster than this, units per second.</summary>
     public const float CrushSpeed = 1f;
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (GetComponent<Rigidbody>() is not { } body || body.Velocity.Length() <= CrushSpeed)
+        if (GetComponent<Rigidbody>() is not { } body || -body.Velocity.Y <= CrushSpeed)
         {
             return;
         }

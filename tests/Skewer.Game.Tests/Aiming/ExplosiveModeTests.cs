@@ -1,0 +1,50 @@
+using Skewer.Engine.Hosting;
+using Skewer.Game.Aiming;
+using Skewer.Game.Content;
+using Skewer.Game.Devtools;
+using Skewer.Game.UI;
+
+namespace Skewer.Game.Tests.Aiming;
+
+public sealed class ExplosiveModeTests
+{
+    private const string Plain = """{"stages":[{"template":"Courtyard","position":[0,0,0],"enemies":[{"position":[0,0,20]}]}]}""";
+
+    private static (ArrowsManager Magazine, CrosshairRaycast Locking) Start(HeadlessHost host)
+    {
+        host.Runtime.LoadScene(new GameScene());
+        host.Step(2);
+        host.Runtime.Scene.FindObjectOfType<UIManager>()!.StartGame();
+        host.Step();
+        var scene = host.Runtime.Scene;
+        return (scene.FindObjectOfType<ArrowsManager>()!, scene.FindObjectOfType<CrosshairRaycast>()!);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_run_or_the_level_turns_explosive_mode_on_for_the_locking_and_the_magazine_together(bool forRun, bool levelAsks, bool explosive)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "skewer-explosive-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "level0.json"), levelAsks ? Plain.Replace("{\"stages\"", "{\"explosive\":true,\"stages\"", StringComparison.Ordinal) : Plain);
+            using var host = HeadlessHost.OnTemporaryFolder(seed: 4);
+            DeveloperStart.Apply(host.Runtime, 0);
+            GameContent.Of(host.Runtime, folder);
+            ExplosiveMode.Of(host.Runtime).ForRun = forRun;
+
+            var (magazine, locking) = Start(host);
+
+            Assert.Equal(explosive, magazine.explosive);
+            Assert.Equal(explosive, locking.explosive);
+            Assert.All(magazine.Arrows, a => Assert.Equal(explosive, a is ExplosiveArrow));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
