@@ -6,8 +6,7 @@ namespace Skewer.Game.Content;
 
 /// <summary>
 /// What the random level generator builds with: its stage templates (the last stage from its own list), the
-/// ordinary and the armoured enemy, the projectile thrower, and the building. Bombs and barrels join as their
-/// templates come.
+/// ordinary and the armoured enemy, the projectile thrower, the building, the hanging bomb and the barrel.
 /// </summary>
 public sealed class GeneratorTemplates
 {
@@ -59,6 +58,9 @@ public sealed class GeneratorTemplates
         generator.armouredEnemyPrefab = Armoured;
         generator.projectileEnemyPrefab = Thrower;
         generator.buildingPrefab = Building;
+        var props = PropTemplates.Of(controller.Scene.Runtime);
+        generator.bombPrefab = props.HangingBomb;
+        generator.barrelPrefab = props.Barrel;
         return generator;
     }
 }

@@ -32,6 +32,9 @@ public sealed class Projectile : Component, Interactable
     private Transform? target;
     private bool locked;
 
+    [NotCopied]
+    private Material? unlockedMaterial;
+
     // A projectile bursts once: its thrower's death, an arrow and the wall may all ask in the same moment.
     private bool burst;
 
@@ -66,8 +69,9 @@ public sealed class Projectile : Component, Interactable
     public void Lock()
     {
         locked = true;
-        if (GetComponent<MeshRenderer>() is { } renderer && lockedMaterial is not null)
+        if (GetComponent<MeshRenderer>() is { materials.Length: > 0 } renderer && lockedMaterial is not null)
         {
+            unlockedMaterial ??= renderer.materials[0];
             var materials = (Material[])renderer.materials.Clone();
             materials[0] = lockedMaterial;
             renderer.materials = materials;
@@ -75,6 +79,18 @@ public sealed class Projectile : Component, Interactable
     }
 
     public bool IsLocked() => locked;
+
+    /// <summary>Drops the lock and its look: the arrow that was to shoot it down will not.</summary>
+    public void Unlock()
+    {
+        locked = false;
+        if (GetComponent<MeshRenderer>() is { materials.Length: > 0 } renderer && unlockedMaterial is not null)
+        {
+            var materials = (Material[])renderer.materials.Clone();
+            materials[0] = unlockedMaterial;
+            renderer.materials = materials;
+        }
+    }
 
     /// <summary>Bursts: the effect where it flew, if there is ground below, then it hides and goes.</summary>
     public void Interact()

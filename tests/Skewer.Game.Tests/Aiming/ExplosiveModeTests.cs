@@ -31,6 +31,9 @@ public sealed class ExplosiveModeTests
         try
         {
             File.WriteAllText(Path.Combine(folder, "level0.json"), levelAsks ? Plain.Replace("{\"stages\"", "{\"explosive\":true,\"stages\"", StringComparison.Ordinal) : Plain);
+
+            // The last designed level is where generated ones take over; level 0 needs one after it.
+            File.WriteAllText(Path.Combine(folder, "level1.json"), Plain);
             using var host = HeadlessHost.OnTemporaryFolder(seed: 4);
             DeveloperStart.Apply(host.Runtime, 0);
             GameContent.Of(host.Runtime, folder);

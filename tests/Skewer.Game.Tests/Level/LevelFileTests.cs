@@ -13,7 +13,7 @@ public sealed class LevelFileTests
 
     [Theory]
     [InlineData("""{"stages":[]}""", "stages", "holds 0 entries; expected 1 to 8")]
-    [InlineData("""{"levels":[],"stages":[]}""", "levels", "unknown field (known: stages)")]
+    [InlineData("""{"levels":[],"stages":[]}""", "levels", "unknown field (known: stages, explosive)")]
     [InlineData("""{}""", "stages", "missing")]
     [InlineData("""[]""", "(root)", "expected an object, found a list of 0")]
     [InlineData("""{"stages":[{"template":"Castle","position":[0,0,0],"enemies":[]}]}""", "stages[0].template", "unknown stage template \"Castle\" (known: Courtyard, Bridge, Arena")]

@@ -14,10 +14,10 @@ public sealed class PropsFileTests
     [Theory]
     [InlineData("""{"kind":"crate","position":[0,0,10]}""", "stages[0].props[0].kind", "unknown prop kind")]
     [InlineData("""{"kind":"barrel"}""", "stages[0].props[0].position", "missing")]
-    [InlineData("""{"kind":"barrel","position":[0,0,10],"links":3}""", "stages[0].props[0].links", "unknown field")]
+    [InlineData("""{"kind":"barrel","position":[0,0,10],"links":3}""", "stages[0].props[0].links", "a barrel takes no links")]
     [InlineData("""{"kind":"barrel","position":[0,0,10],"fuse":[0.3,0.1]}""", "stages[0].props[0].fuse", "longer than the longest")]
-    [InlineData("""{"kind":"barrel","position":[0,0,10],"fuse":0.2}""", "stages[0].props[0].fuse", "[shortest, longest]")]
-    [InlineData("""{"kind":"bomb","position":[0,3,10]}""", "stages[0].props[0].position", "unknown field")]
+    [InlineData("""{"kind":"barrel","position":[0,0,10],"fuse":0.2}""", "stages[0].props[0].fuse", "expected a list")]
+    [InlineData("""{"kind":"bomb","position":[0,3,10]}""", "stages[0].props[0].position", "a bomb takes no position")]
     [InlineData("""{"kind":"bomb"}""", "stages[0].props[0].name", "hangs from a chain")]
     [InlineData("""{"kind":"bomb","name":"b"}""", "stages[0].props[0]", "hangs from 0 chains; it needs 1")]
     [InlineData("""{"kind":"chain","position":[0,7,10],"holds":"nothing"}""", "stages[0].props[0].holds", "no bomb or platform named")]
@@ -26,10 +26,10 @@ public sealed class PropsFileTests
     [InlineData("""{"kind":"chain","name":"a","position":[0,7,10],"partner":"d"},{"kind":"door","name":"d","position":[0,0,20]}""", "stages[0].props[0].partner", "no other chain")]
     [InlineData("""{"kind":"chain","name":"a","position":[0,7,10]},{"kind":"barrel","name":"a","position":[0,0,20]}""", "stages[0].props[1].name", "names two props")]
     [InlineData("""{"kind":"chain","position":[0,7,10],"holds":"p"},{"kind":"platform","name":"p"}""", "stages[0].props[1]", "hangs from 1 chains; it needs 2")]
-    [InlineData("""{"kind":"blinker","position":[0,2,10],"interval":0}""", "stages[0].props[0].interval", "not above 0")]
-    [InlineData("""{"kind":"blinker","position":[0,2,10],"interval":-1}""", "stages[0].props[0].interval", "not above 0")]
+    [InlineData("""{"kind":"blinker","position":[0,2,10],"interval":0}""", "stages[0].props[0].interval", "must be above 0")]
+    [InlineData("""{"kind":"blinker","position":[0,2,10],"interval":-1}""", "stages[0].props[0].interval", "must be above 0")]
     [InlineData("""{"kind":"door","position":[0,0,10],"wait":0}""", "stages[0].props[0].wait", "outside 0.1 to 60")]
-    [InlineData("""{"kind":"platform","name":"p","size":[4,0,2]},{"kind":"chain","position":[-2,7,10],"holds":"p"},{"kind":"chain","position":[2,7,10],"holds":"p"}""", "stages[0].props[0].size", "above 0")]
+    [InlineData("""{"kind":"platform","name":"p","size":[4,0,2]},{"kind":"chain","position":[-2,7,10],"holds":"p"},{"kind":"chain","position":[2,7,10],"holds":"p"}""", "stages[0].props[0].size[1]", "must be above 0")]
     public void A_prop_mistake_names_the_file_the_field_and_the_problem(string props, string field, string problem)
     {
         var e = Assert.Throws<LevelFileException>(() => Reader.Read("level6.json", Stage(props)));
@@ -70,13 +70,15 @@ public sealed class PropsFileTests
         using var host = Skewer.Engine.Hosting.HeadlessHost.OnTemporaryFolder(seed: 2);
         var levels = GameContent.Of(host.Runtime).Levels;
         int Count<T>(int level)
-            where T : class => levels[level].GetComponentsInChildren<T>(includeInactive: true).Count;
+            where T : class => levels[level]!.GetComponentsInChildren<T>(includeInactive: true).Count;
 
         Assert.Equal(0, Count<ExplosiveBarrelScript>(0) + Count<Chain>(0));
         Assert.True(Count<ExplosiveBarrelScript>(5) >= 3, "the barrel level");
         Assert.True(Count<Bomb>(6) >= 2 && Count<Chain>(6) >= Count<Bomb>(6), "the chain and bomb level");
         Assert.True(Count<FallingPlatform>(7) >= 2, "the hung platform level");
         Assert.True(Count<DoorTrigger>(8) >= 2, "the door level");
-        Assert.All(levels.Take(9), l => Assert.Null(l.GetComponent<ExplosiveLevel>()));
+        Assert.All(Enumerable.Range(0, 9), i => Assert.Null(levels[i]!.GetComponent<ExplosiveLevel>()));
+        Assert.Null(levels[9]);
+        Assert.NotNull(levels[10]!.GetComponent<ExplosiveLevel>());
     }
 }

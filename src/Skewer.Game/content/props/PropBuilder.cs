@@ -92,14 +92,33 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
         return barrel;
     }
 
+    /// <summary>
+    /// A bomb on a long chain that hangs from the object's origin with nothing above it, as the random level
+    /// generator places one high over a stage: tilted, it swings.
+    /// </summary>
+    public SceneObject HangingBomb(Transform parent, int links)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var root = templates.Create("HangingBomb", parent);
+        var chain = Links(root.Transform, new DesignedProp(PropKinds.Chain, Vector3.Zero) { Links = links });
+        HangBomb(root.Transform, new DesignedProp(PropKinds.Bomb, Vector3.Zero) { Name = "hanging" }, LastLink(chain));
+        PropTemplates.Check(root);
+        return root;
+    }
+
     private Chain HangChain(Transform stage, DesignedProp prop, float stageWidth, int index)
     {
         string name = prop.Name ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var root = templates.Create($"Chain {name}", stage);
         root.Transform.LocalPosition = prop.Position;
         Gallows(root.Transform, prop.Position, stageWidth);
+        return Links(root.Transform, prop);
+    }
 
-        var chainObject = templates.Create("Links", root.Transform);
+    /// <summary>The links of a chain hanging from its parent's origin, each held to the one above (the first to the world).</summary>
+    private Chain Links(Transform parent, DesignedProp prop)
+    {
+        var chainObject = templates.Create("Links", parent);
         var chain = chainObject.AddComponent<Chain>();
         chain.brokenLink = props.BrokenLink;
         chain.lockedMaterial = PropLooks.Locked;
@@ -138,7 +157,7 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
 
     private SceneObject HangBomb(Transform stage, DesignedProp prop, Rigidbody lastLink)
     {
-        var hookAt = stage.InverseTransformPoint(lastLink.Transform.Position) - new Vector3(0f, (PropTemplates.LinkPitch * 0.5f) + HoldGap, 0f);
+        var hookAt = stage.InverseTransformPoint(lastLink.Transform.Position - new Vector3(0f, (PropTemplates.LinkPitch * 0.5f) + HoldGap, 0f));
         var bomb = Place(props.Bomb, stage, hookAt - new Vector3(0f, PropTemplates.BombDiameter * 0.5f, 0f), Quaternion.Identity);
         bomb.Name = $"Bomb {prop.Name}";
         var hinge = bomb.AddComponent<HingeJoint>();

@@ -26,6 +26,9 @@ public sealed class PropTemplates
     /// <summary>Distance between the centres of two links of a chain.</summary>
     public const float LinkPitch = 0.4f;
 
+    /// <summary>Links of the generator's hanging bomb: placed 16 units over the floor, it hangs a little over head height.</summary>
+    public const int HangingBombLinks = 26;
+
     public const float BarrelHeight = 1.5f;
 
     public const float BombDiameter = 1f;
@@ -43,6 +46,8 @@ public sealed class PropTemplates
         {
             Check(template);
         }
+
+        HangingBomb = new PropBuilder(store, this, new StagePalette()).HangingBomb(store.Create("HangingBombs").Transform, HangingBombLinks);
     }
 
     /// <summary>The effect every blast leaves: fire, smoke, debris, a flash of light and a bang.</summary>
@@ -63,6 +68,9 @@ public sealed class PropTemplates
     public SceneObject Door { get; }
 
     public SceneObject Blinker { get; }
+
+    /// <summary>A bomb on a long chain hung from the template's origin, for the random level generator.</summary>
+    public SceneObject HangingBomb { get; }
 
     public static PropTemplates Of(Runtime runtime)
     {
