@@ -146,6 +146,9 @@ public abstract class Component
 
     internal void ForgetRoutine(Routine r) => routines?.Remove(r);
 
+    /// <summary>The routines still running, for a scene that adopts this component's object.</summary>
+    internal IEnumerable<Routine> RunningRoutines => routines?.Where(r => r.IsRunning) ?? [];
+
     internal void MarkDestroyed() => IsDestroyed = true;
 
     /// <summary>Once, when the component first exists on an active object.</summary>

@@ -152,6 +152,9 @@ public sealed partial class Scene
                 {
                     c.JoinedScene();
                 }
+
+                // A survivor's waits carry on in the new scene (an advert's retry, a fading sound).
+                Routines.AddRange(c.RunningRoutines);
             }
         }
     }

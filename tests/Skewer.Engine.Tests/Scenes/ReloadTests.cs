@@ -20,6 +20,22 @@ public class ReloadTests
     {
     }
 
+    /// <summary>A survivor that counts the ends of the timed routines it starts.</summary>
+    private sealed class Waiter : Component
+    {
+        public int done;
+
+        protected internal override void OnCreated() => SceneObject.SurviveReload();
+
+        public void WaitOneSecond() => StartRoutine(Wait());
+
+        private System.Collections.IEnumerator Wait()
+        {
+            yield return Skewer.Engine.Scenes.Wait.Seconds(1f);
+            done++;
+        }
+    }
+
     [Fact]
     public void A_survivor_carries_over_and_its_copy_from_the_new_build_destroys_itself()
     {
@@ -71,5 +87,22 @@ public class ReloadTests
         second.Host.Step(2);
         Assert.Same(secondKeeper, Keeper.instance);
         Assert.Same(firstKeeper, LaunchInstance.Of<Keeper>(first.Runtime));
+    }
+
+    [Fact]
+    public void A_survivor_s_routine_keeps_running_through_a_reload()
+    {
+        Waiter waiter = null!;
+        using var world = new TestWorld(s => waiter ??= s.Create("waiter").AddComponent<Waiter>());
+        world.Host.Step();
+        waiter.WaitOneSecond();
+        world.Host.StepSeconds(0.3f);
+
+        world.Runtime.ReloadScene();
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(0, waiter.done);
+        world.Host.StepSeconds(0.4f);
+
+        Assert.Equal(1, waiter.done);
     }
 }
