@@ -49,15 +49,12 @@ internal sealed class PoseBinding
             }
 
             var p = pose.TryGet(name, out var found) ? found : b.Rest;
-            if (b.Rotates)
-            {
-                b.Transform.LocalRotation = p.Rotation ?? b.Rest.Rotation ?? Quaternion.Identity;
-            }
+            var t = b.Transform;
+            var rotation = b.Rotates ? p.Rotation ?? b.Rest.Rotation ?? Quaternion.Identity : t.LocalRotation;
+            var position = b.Moves ? p.Position ?? b.Rest.Position ?? Vector3.Zero : t.LocalPosition;
 
-            if (b.Moves)
-            {
-                b.Transform.LocalPosition = p.Position ?? b.Rest.Position ?? Vector3.Zero;
-            }
+            // One dirty pass for the bone and what hangs below it, not one per channel.
+            t.SetLocalPositionAndRotation(position, rotation);
         }
     }
 

@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly List<ShapeSlot> slots = [];
     private readonly Dictionary<ulong, ShapeSlot> slotsByShapeId = [];
     private readonly List<Collider> pendingColliders = [];
-    private const int DefaultThreadsFromActiveBodies = 400;
+    private const int DefaultThreadsFromActiveBodies = 1400;
     private long nextSerial;
     private bool depthOrderDirty;
 

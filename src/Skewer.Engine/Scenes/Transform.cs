@@ -180,6 +180,14 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Sets the local position and rotation together, marking the subtree dirty once.</summary>
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = Quaternion.Normalize(rotation);
+        MarkDirty();
+    }
+
     /// <summary>Turns the object so that its forward axis points at the target.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
