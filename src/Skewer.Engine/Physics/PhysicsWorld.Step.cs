@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Awake bodies from which a step runs on the library's worker threads (<see cref="RuntimeOptions.ThreadedPhysics"/>).
     /// Threads pay only for a big crowd: measured on a busy shared machine they cost more than they save up to about
-    /// 50 walking enemies (15 bodies each) and break even near a hundred, so they start there. The solver's repeatable order keeps a seeded run the same either way. <see cref="int.MaxValue"/> keeps
+    /// 50 walking enemies (15 bodies each) and break even near a hundred, so they start there (about 93 walkers). The solver's repeatable order keeps a seeded run the same either way. <see cref="int.MaxValue"/> keeps
     /// every step on the calling thread.
     /// </summary>
     public int ThreadsFromActiveBodies { get; set; } = DefaultThreadsFromActiveBodies;
