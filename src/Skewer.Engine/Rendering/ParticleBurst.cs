@@ -39,6 +39,9 @@ public sealed class ParticleBurst : Component
     /// <summary>Unlit pieces show their colour whatever the light: flames, sparks.</summary>
     public ShadingModel shading = ShadingModel.Lit;
 
+    /// <summary>Draws its pieces from the run's effects stream, so emitting never shifts what the game draws next.</summary>
+    public bool effectsRandom;
+
     /// <summary>Emits one burst when it first runs.</summary>
     public bool burstOnStart = true;
 
@@ -54,25 +57,28 @@ public sealed class ParticleBurst : Component
     /// <summary>Throws out <see cref="count"/> new pieces now.</summary>
     public void Emit() => Emit(count);
 
-    public void Emit(int pieces)
+    public void Emit(int pieces) => EmitAt(Transform.Position, pieces);
+
+    /// <summary>Throws out new pieces from a point of its own (a trail fills the gap its object jumped over in a step).</summary>
+    public void EmitAt(Vector3 origin, int pieces)
     {
+        var random = effectsRandom ? Runtime.EffectsRandom : Random;
         var up = Transform.Up;
-        var origin = Transform.Position;
         float maxAngle = Math.Clamp(spread, 0f, 180f) * Rotations.Deg2Rad;
         for (int i = 0; i < pieces; i++)
         {
             // Uniform over the cone's cap: cos of the angle uniform between cos(max) and 1.
-            float cosAngle = Random.Range(MathF.Cos(maxAngle), 1f);
+            float cosAngle = random.Range(MathF.Cos(maxAngle), 1f);
             float sinAngle = MathF.Sqrt(MathF.Max(0f, 1f - (cosAngle * cosAngle)));
-            float turn = Random.Range(0f, MathF.Tau);
+            float turn = random.Range(0f, MathF.Tau);
             var local = new Vector3(MathF.Cos(turn) * sinAngle, cosAngle, MathF.Sin(turn) * sinAngle);
             var direction = Vector3.Transform(local, Rotations.LookRotation(Vector3.Cross(up, Perpendicular(up)), up));
             particles.Add(new Particle
             {
                 Position = origin,
-                Velocity = direction * speed * Random.Range(0.5f, 1f),
-                SpinAxis = Vector3.Normalize(new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), 1f)),
-                Lifetime = MathF.Max(0.01f, lifetime * Random.Range(0.8f, 1f)),
+                Velocity = direction * speed * random.Range(0.5f, 1f),
+                SpinAxis = Vector3.Normalize(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 1f)),
+                Lifetime = MathF.Max(0.01f, lifetime * random.Range(0.8f, 1f)),
             });
         }
     }

@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
         Random = new Rng(options.Seed);
+        EffectsRandom = new Rng(unchecked((options.Seed * 7919) + 104729));
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         DataFolder = options.DataFolder;
         OpenDataFolder(options.LogToFile);
@@ -40,6 +41,12 @@ public sealed class Runtime : IDisposable
     public GameTime Time { get; } = new();
 
     public Rng Random { get; }
+
+    /// <summary>
+    /// Randomness for looks alone (glints, shines, trails), seeded from the same seed but apart from
+    /// <see cref="Random"/>, so how the interface sparkles never changes what the game draws next.
+    /// </summary>
+    public Rng EffectsRandom { get; }
 
     public Log Log { get; } = new();
 

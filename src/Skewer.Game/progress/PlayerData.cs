@@ -65,16 +65,42 @@ public class PlayerData
 
     public int GetCurrentLevel() => currentLevel;
 
-    public bool IsSkinUnlocked(int index) => boughtArrowSkins[index];
+    /// <summary>Whether the skin is owned; a number outside the record's skins is not.</summary>
+    public bool IsSkinUnlocked(int index) => index >= 0 && index < boughtArrowSkins.Length && boughtArrowSkins[index];
 
-    /// <summary>The store checks the price against the coins before it calls this; coins never go below 0.</summary>
+    /// <summary>
+    /// The store checks the price against the coins before it calls this; coins never go below 0. The purchase
+    /// is saved before it is reported, and a report that fails is logged: it cannot take the skin or the coins back.
+    /// </summary>
     public void BuySkin(int index, int price)
     {
         boughtArrowSkins[index] = true;
         coins = CoinSum(coins, -(long)price);
         selectedArrowSkin = index;
-        Analytics.LogEvent(Runtime.Current, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
         SaveData.Save();
+        try
+        {
+            Analytics.LogEvent(Runtime.Current, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (Exception e)
+        {
+            Runtime.Current?.Log.Warning($"Analytics: the purchase of skin {index} was saved but could not be reported ({e.Message}).");
+        }
+    }
+
+    /// <summary>
+    /// Puts the selection back on skin 0 when the selected skin is not one the record owns (a number out of
+    /// range, or a skin never bought, from an edited or damaged file); true if it did.
+    /// </summary>
+    public bool KeepSelectionOwned()
+    {
+        if (IsSkinUnlocked(selectedArrowSkin))
+        {
+            return false;
+        }
+
+        selectedArrowSkin = 0;
+        return true;
     }
 
     public void SelectSkin(int index)

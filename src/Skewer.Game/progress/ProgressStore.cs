@@ -82,6 +82,13 @@ public sealed class ProgressStore : IDisposable
         }
 
         Record = loaded;
+        int selected = Record.selectedArrowSkin;
+        if (Record.KeepSelectionOwned())
+        {
+            log.Warning($"Save file {SavePath}: the selected arrow skin {selected} is not owned; skin 0 is selected instead");
+            Save();
+        }
+
         if (Record.version != Version)
         {
             // The only conversion between versions: the number itself.

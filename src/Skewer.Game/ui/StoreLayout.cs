@@ -18,7 +18,7 @@ internal static class StoreLayout
         hud.store = sheet.Rect;
         var title = HudStyle.Title(sheet, "StoreTitle", "ARROW SKINS", 80f, new Vector2(900f, 110f), new Vector2(0f, 350f));
         title.Color = HudStyle.Orange;
-        var close = Ui.Button(sheet, HudButtonNames.CloseStore, string.Empty, hud.CloseStore, new Vector2(120f), new Vector2(410f, 380f), HudStyle.Red);
+        var close = Ui.Button(sheet, HudButtonNames.CloseStore, string.Empty, hud.CloseStore, new Vector2(120f), new Vector2(410f, 470f), HudStyle.Red);
         var cross = Ui.Image(close, "Cross", Icons.Cross, Color.White, new Vector2(60f), Vector2.Zero);
         cross.HitTarget = false;
         hud.closeStoreButton = close;

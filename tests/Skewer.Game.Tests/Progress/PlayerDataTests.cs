@@ -32,6 +32,12 @@ public sealed class PlayerDataTests
         Assert.Equal(["BOUGHT_SKIN index=5"], AnalyticsFile.Lines(world.Host.Runtime));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(60)]
+    [InlineData(int.MaxValue)]
+    public void A_skin_number_outside_the_record_is_not_owned(int skin) => Assert.False(new PlayerData(2f).IsSkinUnlocked(skin));
+
     [Fact]
     public void Buying_without_enough_coins_leaves_none_rather_than_a_count_the_next_launch_refuses()
     {

@@ -142,4 +142,26 @@ public sealed class SaveDataLaunchTests
         Assert.Equal(before, File.ReadAllBytes(world.SavePath));
         Assert.Equal((9, 50), (SaveData.data.currentLevel, SaveData.data.coins));
     }
+
+    [Theory]
+    [InlineData(75, false)]
+    [InlineData(-3, false)]
+    [InlineData(21, false)]
+    [InlineData(21, true)]
+    public void A_selected_skin_the_record_does_not_own_falls_back_to_skin_0_at_load(int selected, bool owned)
+    {
+        var record = new PlayerData(2f) { selectedArrowSkin = selected };
+        if (owned)
+        {
+            record.boughtArrowSkins[selected] = true;
+        }
+
+        using var world = new SaveWorld(record);
+        world.Launch();
+
+        int expected = owned ? selected : 0;
+        Assert.Equal(expected, SaveData.data.selectedArrowSkin);
+        Assert.Equal(expected, world.ReadFile().selectedArrowSkin);
+        Assert.Equal(owned ? 0 : 1, world.Log.Entries.Count(e => e.Message.Contains("is not owned; skin 0 is selected instead", StringComparison.Ordinal)));
+    }
 }

@@ -6,4 +6,7 @@ public enum ArrowHeadShape
     Cone,
     Blade,
     Diamond,
+
+    /// <summary>A long four-sided point, for the glowing arrows.</summary>
+    Crystal,
 }

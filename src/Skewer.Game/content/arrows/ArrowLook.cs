@@ -2,57 +2,78 @@ using Skewer.Engine.Rendering;
 
 namespace Skewer.Game.Content;
 
-/// <summary>One arrow skin's look: colours, head and fletching shapes, bands, glow and spin.</summary>
-public sealed record ArrowLook(
-    int Skin,
-    Color Shaft,
-    Color Head,
-    Color Fletching,
-    Color Trail,
-    ArrowHeadShape HeadShape,
-    int Vanes,
-    int Bands,
-    float Glow,
-    bool Spins)
+/// <summary>
+/// One arrow skin's look: colours, shaft pattern, head and fletching shapes, glow, spin and trail. The skins
+/// the store sells are designed one by one (<see cref="SoldArrowLooks"/>); the others are made up from their
+/// number, so every skin of the record still has an arrow.
+/// </summary>
+public sealed record ArrowLook
 {
-    /// <summary>The look of a skin: the first skins are plain wood and steel, later ones bolder, the rarest glow and spin.</summary>
+    public required int Skin { get; init; }
+
+    /// <summary>The skin's name in the store, or empty for a skin the store does not sell.</summary>
+    public string Name { get; init; } = string.Empty;
+
+    public required Color Shaft { get; init; }
+
+    /// <summary>The shaft's second colour, laid on by <see cref="Pattern"/>.</summary>
+    public Color Accent { get; init; }
+
+    public ShaftPattern Pattern { get; init; }
+
+    public required Color Head { get; init; }
+
+    public required Color Fletching { get; init; }
+
+    /// <summary>The colour of the streak behind the arrow in flight (its alpha is the streak's).</summary>
+    public required Color Trail { get; init; }
+
+    public ArrowTrailKind TrailKind { get; init; }
+
+    /// <summary>The two colours of what the trail sheds: the outer one and the bright core.</summary>
+    public (Color Outer, Color Core) Sparks { get; init; }
+
+    public ArrowHeadShape HeadShape { get; init; }
+
+    public int Vanes { get; init; } = 3;
+
+    /// <summary>Rings on the shaft (wide ones for <see cref="ShaftPattern.Bands"/>; plain shafts use the fletching's colour).</summary>
+    public int Bands { get; init; }
+
+    /// <summary>How much the head, bands and fletching shine by themselves.</summary>
+    public float Glow { get; init; }
+
+    /// <summary>The arrow turns about its nose in flight.</summary>
+    public bool Spins { get; init; }
+
+    /// <summary>Longer fletching that reads as wings.</summary>
+    public bool Winged { get; init; }
+
+    /// <summary>The look of a skin: its design if the store sells it, else one made up from its number.</summary>
     public static ArrowLook ForSkin(int skin)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(skin);
-        float hue = (skin * 0.137f) % 1f;
-        float rarity = skin / 60f;
-        var shaft = skin == 0 ? Color.FromHex("#B5793F") : Hsv(hue, 0.35f + (0.5f * rarity), 0.75f);
-        var head = skin % 3 == 0 ? Color.FromHex("#C9D1D9") : Hsv((hue + 0.5f) % 1f, 0.6f, 0.95f);
-        var fletching = skin == 0 ? Color.FromHex("#E94B3C") : Hsv((hue + 0.25f) % 1f, 0.8f, 1f);
-        var shape = (ArrowHeadShape)(skin % 3);
-        return new ArrowLook(
-            skin,
-            shaft,
-            head,
-            fletching,
-            fletching with { A = 0.45f },
-            shape,
-            Vanes: 2 + (skin % 3),
-            Bands: skin < 10 ? 0 : 1 + (skin % 4),
-            Glow: skin >= 40 ? 0.35f + (0.4f * ((skin - 40) / 20f)) : 0f,
-            Spins: skin >= 50);
+        return SoldArrowLooks.Find(skin) ?? MadeUp(skin);
     }
 
-    // Hue, saturation and value in [0, 1]; skins are spread round the colour wheel.
-    private static Color Hsv(float h, float s, float v)
+    // Skins no store page shows: spread round the colour wheel, bolder and brighter with the number.
+    private static ArrowLook MadeUp(int skin)
     {
-        float c = v * s;
-        float x = c * (1f - MathF.Abs(((h * 6f) % 2f) - 1f));
-        float m = v - c;
-        var (r, g, b) = (int)(h * 6f) switch
+        float hue = (skin * 0.137f) % 1f;
+        float rarity = skin / 60f;
+        var fletching = Colours.Hsv((hue + 0.25f) % 1f, 0.8f, 1f);
+        return new ArrowLook
         {
-            0 => (c, x, 0f),
-            1 => (x, c, 0f),
-            2 => (0f, c, x),
-            3 => (0f, x, c),
-            4 => (x, 0f, c),
-            _ => (c, 0f, x),
+            Skin = skin,
+            Shaft = Colours.Hsv(hue, 0.35f + (0.5f * rarity), 0.75f),
+            Head = skin % 3 == 0 ? Color.FromHex("#C9D1D9") : Colours.Hsv((hue + 0.5f) % 1f, 0.6f, 0.95f),
+            Fletching = fletching,
+            Trail = fletching with { A = 0.45f },
+            HeadShape = (ArrowHeadShape)(skin % 3),
+            Vanes = 2 + (skin % 3),
+            Bands = skin < 10 ? 0 : 1 + (skin % 4),
+            Glow = skin >= 40 ? 0.35f + (0.4f * ((skin - 40) / 20f)) : 0f,
+            Spins = skin >= 50,
         };
-        return new Color(r + m, g + m, b + m);
     }
 }

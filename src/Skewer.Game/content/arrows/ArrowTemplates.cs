@@ -47,8 +47,7 @@ public sealed class ArrowTemplates
         trigger.size = new Vector3(0.12f, 0.12f, Length);
 
         var model = ArrowModel.Build(store, root.Transform, look);
-        var trail = ArrowModel.Trail(store, root.Transform, look);
-        trail.SetActive(false);
+        var trail = ArrowTrails.Build(store, root.Transform, look);
 
         var arrow = root.AddComponent<ImpaleArrow>();
         arrow.speed = Speed;

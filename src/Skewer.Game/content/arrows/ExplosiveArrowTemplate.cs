@@ -24,8 +24,17 @@ public static class ExplosiveArrowTemplate
     public static SceneObject Build(Scene store, SceneObject explosion)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var look = new ArrowLook(-1, Color.FromHex("#4A3A30"), Color.FromHex("#2B2B30"), Color.FromHex("#FF7A1A"), Color.FromHex("#FF8A1E") with { A = 0.55f },
-            ArrowHeadShape.Cone, Vanes: 3, Bands: 0, Glow: 0.2f, Spins: false);
+        var look = new ArrowLook
+        {
+            Skin = -1,
+            Shaft = Color.FromHex("#4A3A30"),
+            Head = Color.FromHex("#2B2B30"),
+            Fletching = Color.FromHex("#FF7A1A"),
+            Trail = Color.FromHex("#FF8A1E") with { A = 0.55f },
+            HeadShape = ArrowHeadShape.Cone,
+            Vanes = 3,
+            Glow = 0.2f,
+        };
         var root = store.Create("ExplosiveArrow");
         root.Tag = "Arrow";
         root.Layer = Layers.IndexOf("Ignore Raycast");
@@ -40,8 +49,7 @@ public static class ExplosiveArrowTemplate
         var charge = MeshPart.Add(store, model.Transform, "Charge", new Vector3(0f, 0f, 0.2f), Rotations.Euler(90f, 0f, 0f), Primitives.Cylinder(0.13f, 0.26f, 8), PropLooks.Barrel);
         MeshPart.Add(store, charge, "Strap", Vector3.Zero, Primitives.Cylinder(0.14f, 0.06f, 8), PropLooks.Hazard);
         MeshPart.Add(store, model.Transform, "Spark", new Vector3(0f, 0.09f, 0.08f), Primitives.Sphere(0.07f, 6, 4), PropLooks.Spark);
-        var trail = ArrowModel.Trail(store, root.Transform, look);
-        trail.SetActive(false);
+        var trail = ArrowTrails.Build(store, root.Transform, look);
 
         var arrow = root.AddComponent<ExplosiveArrow>();
         arrow.speed = Speed;

@@ -1,10 +1,10 @@
-using Skewer.Game.Flow;
 using System.Numerics;
 using Skewer.Engine.CameraRig;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
-using Skewer.Game.Content;
+using Skewer.Game.Aiming;
 using Skewer.Game.Devtools;
+using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
 using Skewer.Game.UI;
@@ -40,7 +40,9 @@ public sealed class GameScene : ISceneBuilder
         AimingRig.Build(scene, player.Transform.Find("ArrowsManager")?.SceneObject);
         PropsRig.Build(scene);
 
-        gameManager.uiManager = HudBuilder.Build(scene);
+        var hud = HudBuilder.Build(scene);
+        gameManager.uiManager = hud;
+        StoreBuilder.Build(scene, hud, player.GetComponentInChildren<ArrowsManager>());
         gameManager.ps_winL = WinEffects.Build(scene, "WinEffectL", -1f, player.Transform);
         gameManager.ps_winR = WinEffects.Build(scene, "WinEffectR", 1f, player.Transform);
         BuildLightAndSky(scene);

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Skewer.Engine.Rendering;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.UI;
+using Skewer.Game.UI;
+
+namespace Skewer.Game.Content;
+
+/// <summary>
+/// The store's own small stage, far from the level: a camera that draws only the preview layer into a
+/// view over the top of the sheet, the previews of the sold skins (one shown at a time, turning) and the
+/// glints behind them. Opening the store drops the previews and the glints into the camera's sight.
+/// </summary>
+internal static class StorePreviewRig
+{
+    public const string PreviewLayer = "StorePreview";
+
+    /// <summary>Where the store's camera stands: well below the levels, out of every other camera's way.</summary>
+    private static readonly Vector3 Place = new(0f, -400f, 0f);
+
+    private const float Distance = 6f;
+
+    /// <summary>Where the previews and the glints hang while the store is closed (they slide to 0 and 2.35 on opening).</summary>
+    private const float ClosedItemY = 3f;
+
+    private const float ClosedEffectY = 5.2f;
+
+    private const float OpenEffectY = 2.35f;
+
+    /// <summary>The rig; returns the holder of the previews and the label that names the selected skin.</summary>
+    public static (Transform Holder, Label Name) Build(Scene scene, Image sheet, UIManager hud, SceneObject[] arrows)
+    {
+        int layer = Layers.IndexOf(PreviewLayer);
+        if (Camera.MainOf(scene) is { } main)
+        {
+            main.cullingMask &= ~(1 << layer);
+        }
+
+        var lens = scene.Create("StoreCamera");
+        lens.Transform.Position = Place;
+        var camera = lens.AddComponent<Camera>();
+        camera.fieldOfView = 12f;
+        camera.cullingMask = 1 << layer;
+
+        // A dark glass stage over the menu behind, so the turning arrow reads on its own.
+        var stage = Ui.Image(sheet, "StorePreviewStage", Sprite.RoundedRect(60f), HudStyle.Ink.WithAlpha(0.82f), new Vector2(1020f, 560f), new Vector2(0f, 740f));
+        stage.HitTarget = false;
+        var view = Ui.Rect(sheet, "StorePreviewView", new Vector2(1020f, 480f), new Vector2(0f, 700f)).SceneObject.AddComponent<CameraView>();
+        view.Camera = camera;
+
+        var holder = scene.Create("StoreSelectedItem", lens.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, ClosedItemY, Distance);
+        foreach (var look in SoldArrowLooks.All)
+        {
+            if (look.Skin < arrows.Length)
+            {
+                Preview(scene, holder.Transform, look, arrows[look.Skin], view);
+            }
+        }
+
+        var effect = Sparkles(scene, lens.Transform, view);
+        hud.storeSelectedItem = holder.Transform;
+        hud.storeSelectedItemFX = effect;
+        lens.SetLayerRecursive(layer);
+        var name = HudStyle.Title(sheet, "SelectedSkinName", string.Empty, 72f, new Vector2(900f, 100f), new Vector2(0f, 950f));
+        name.Color = Ui.Gold;
+        return (holder.Transform, name);
+    }
+
+    /// <summary>
+    /// "Preview k": the turning "Model" holds the arrow laid nose up to the right; the finer skins shed what
+    /// their trail sheds all along the shaft, so their flames, frost and sparks show before a shot.
+    /// </summary>
+    private static void Preview(Scene scene, Transform holder, ArrowLook look, SceneObject arrow, CameraView view)
+    {
+        var preview = scene.Create($"Preview {look.Skin}", holder);
+
+        // Leant towards the camera, so the turn shows the arrow a little from above.
+        preview.Transform.LocalRotation = Rotations.Euler(-18f, 0f, 0f);
+        var model = scene.Create("Model", preview.Transform);
+        model.Transform.LocalScale = new Vector3(2f);
+        if (arrow.Transform.Find("Model") is { } shape)
+        {
+            var copy = scene.Instantiate(shape.SceneObject, model.Transform);
+            copy.Transform.LocalPosition = Vector3.Zero;
+            copy.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f) * Rotations.Euler(-22f, 0f, 0f);
+            var aura = scene.Create("Aura", copy.Transform);
+            float perUnit = ArrowTrails.AddSheddings(scene, aura, look);
+            if (perUnit > 0f)
+            {
+                var shedding = aura.AddComponent<StoreSparkles>();
+                shedding.perSecond = perUnit * 10f;
+                shedding.halfBox = new Vector3(0.04f, 0.04f, ArrowTemplates.Length * 0.45f);
+                shedding.shownBy = view;
+            }
+        }
+
+        preview.AddComponent<SkinRotation>().model = model.Transform;
+        preview.SetActive(false);
+    }
+
+    private static Transform Sparkles(Scene scene, Transform lens, CameraView view)
+    {
+        // The glints' anchor sits so that the open height (2.35) puts them right behind the preview.
+        var anchor = scene.Create("StoreEffectAnchor", lens);
+        anchor.Transform.LocalPosition = new Vector3(0f, -OpenEffectY, Distance + 0.6f);
+        var glints = scene.Create("StoreSelectedItemFX", anchor.Transform);
+        glints.Transform.LocalPosition = new Vector3(0f, ClosedEffectY, 0f);
+        var burst = glints.AddComponent<ParticleBurst>();
+        burst.burstOnStart = false;
+        burst.shape = ParticleShape.Diamond;
+        burst.color = Color.FromHex("#FFE680");
+        burst.emission = burst.color;
+        burst.size = 0.05f;
+        burst.speed = 0.25f;
+        burst.spread = 180f;
+        burst.gravity = -0.25f;
+        burst.lifetime = 1.4f;
+        burst.effectsRandom = true;
+        var sparkles = glints.AddComponent<StoreSparkles>();
+        sparkles.halfBox = new Vector3(1.4f, 0.45f, 0.2f);
+        sparkles.shownBy = view;
+        return glints.Transform;
+    }
+}

@@ -1,0 +1,95 @@
+using Skewer.Engine.UI;
+using Skewer.Game.Content;
+using Skewer.Game.Services;
+using Skewer.Game.UI;
+
+namespace Skewer.Game.Tests.Store;
+
+/// <summary>The tabs and their pages, the advert button, and the shine on the coin button.</summary>
+public sealed class StorePanelTests
+{
+    [Fact]
+    public void A_tab_press_shows_its_page_and_price_and_only_the_other_tabs_stay_pressable()
+    {
+        using var world = new StoreWorld(owned: [41]);
+        Assert.Equal(0, world.Store.CurrentPage);
+        world.TapPressable(StoreButtonNames.Tab(2));
+        world.Host.StepSeconds(0.5f);
+
+        Assert.Equal(2, world.Store.CurrentPage);
+        Assert.Equal("1500", world.Button(StoreButtonNames.BuyWithCoins).GetComponentsInChildren<Label>().Single(l => l.Name == "Price").Text);
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(p => world.Spot(StoreButtonNames.Tab(p)).Pressable));
+        Assert.True(world.Spot(StoreButtonNames.Slot(1)).Pressable, "skin 41 is owned: its slot on the legendary page takes a press");
+        Assert.False(world.Spot(StoreButtonNames.Slot(0)).Pressable);
+    }
+
+    [Theory]
+    [InlineData(0, 2, -1000f, 1000f)]
+    [InlineData(2, 0, 1000f, -1000f)]
+    public void Changing_tab_slides_the_old_page_out_on_one_side_and_the_new_one_in_from_the_other(int from, int to, float leavesTo, float entersFrom)
+    {
+        using var world = new StoreWorld();
+        if (from != 0)
+        {
+            world.TapPressable(StoreButtonNames.Tab(from));
+            world.Host.StepSeconds(0.5f);
+        }
+
+        var holder = world.Store.itemsHolder!.Transform;
+        world.TapPressable(StoreButtonNames.Tab(to));
+        var xs = new List<float>();
+        world.Host.StepUntil(
+            () =>
+            {
+                xs.Add(holder.LocalPosition.X);
+                return xs.Count > 40;
+            },
+            1f);
+
+        int left = xs.FindIndex(x => MathF.Abs(x - leavesTo) < 1f);
+        int entered = xs.FindIndex(x => MathF.Abs(x - entersFrom) < 100f);
+        Assert.True(left >= 0, $"the old page never reached {leavesTo}");
+        Assert.True(entered > left, $"the new page did not come in from {entersFrom}");
+        Assert.Equal(0f, xs[^1], 1);
+    }
+
+    [Fact]
+    public void The_advert_button_asks_for_an_advert_when_none_is_loaded_and_shows_one_for_a_skin_when_one_is()
+    {
+        using var world = new StoreWorld();
+        var adverts = new StoreAdverts();
+        world.Host.Runtime.Services.Set<IAdverts>(adverts);
+
+        world.TapPressable(StoreButtonNames.BuyWithAdvert);
+        Assert.Equal((1, 0), (adverts.RewardedRequests, adverts.Shown.Count));
+
+        adverts.IsRewardedLoaded = true;
+        world.TapPressable(StoreButtonNames.BuyWithAdvert);
+        Assert.Equal(RewardPurpose.Weapon, Assert.Single(adverts.Shown));
+        Assert.Equal(1, world.Record.boughtArrowSkins.Count(b => b));
+
+        // The reward reaches the store through its port, as the advert component finds it.
+        world.Scene.FindObjectOfType<IWeaponReward>()!.BuyWatchingAd();
+        world.FinishRoulette();
+        Assert.Equal((2, 0), (world.Record.boughtArrowSkins.Count(b => b), world.Record.coins));
+    }
+
+    [Fact]
+    public void The_shine_sweeps_across_the_coin_button_and_jumps_back_between_sweeps()
+    {
+        using var world = new StoreWorld(coins: 500);
+        var shine = world.Button(StoreButtonNames.BuyWithCoins).Transform.Find("Shine")!.SceneObject.GetComponent<UiRect>()!;
+        var xs = new List<float>();
+        world.Host.StepUntil(
+            () =>
+            {
+                xs.Add(shine.AnchoredPosition.X);
+                return false;
+            },
+            8f);
+
+        Assert.Equal(320f, xs.Max(), 1);
+        Assert.True(xs.Count(x => x > 300f) < xs.Count / 4, "the shine stays across the button instead of sweeping by");
+        Assert.True(xs.Skip(1).Zip(xs).Count(p => p.First < p.Second - 300f) >= 1, "the shine never jumped back to its start");
+    }
+}
