@@ -6,6 +6,7 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
+using Skewer.Game.UI;
 
 namespace Skewer.App;
 
@@ -24,11 +25,11 @@ internal static class AutoplayRun
     private const float PanelTimeLimit = 60f;
 
     /// <summary>Runs the levels; <paramref name="ended"/>, when given, also hears of each ended level.</summary>
-    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null)
+    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null, bool buySkins = false)
     {
         var runtime = host.Runtime;
         runtime.LoadScene(new GameScene());
-        var bot = withBot ? new AutoPlayer(runtime, host.Input) : null;
+        var bot = withBot ? new AutoPlayer(runtime, host.Input) { Store = buySkins ? new BotStore(host.Input) : null } : null;
         var tally = new Tally(output, ended);
         var level = LevelWatch.Begin(runtime);
         long frames = 0;
@@ -99,10 +100,12 @@ internal static class AutoplayRun
     {
         private float startTime;
         private float endTime;
+        private bool playing;
 
         public int Number { get; private init; }
 
-        public int CoinsAtStart { get; private init; }
+        /// <summary>The player's coins when play began: what the store took at the main menu is not the level's.</summary>
+        public int CoinsAtStart { get; private set; }
 
         public string? Result { get; set; }
 
@@ -130,6 +133,12 @@ internal static class AutoplayRun
             }
 
             var scene = runtime.Scene;
+            if (!playing && scene.FindObjectOfType<UIManager>() is { IsStarted: true })
+            {
+                playing = true;
+                CoinsAtStart = SaveData.data.coins;
+            }
+
             var gm = scene.FindObjectOfType<GameManager>();
             string? result = gm?.IsWon == true ? "won" : gm?.IsLost == true ? "lost" : null;
             if (result is null)

@@ -12,6 +12,9 @@ internal sealed record CommandLine
 
     public bool Autoplay { get; init; }
 
+    /// <summary>With --autoplay: the bot visits the skins store at each main menu.</summary>
+    public bool BuySkins { get; init; }
+
     public int? Levels { get; init; }
 
     public int? Frames { get; init; }

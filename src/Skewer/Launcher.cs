@@ -92,7 +92,7 @@ internal static class Launcher
             Prepare(host.Runtime, options);
             if (options.Autoplay)
             {
-                return Ended(host.Runtime, AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out));
+                return Ended(host.Runtime, AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins));
             }
 
             host.Runtime.LoadScene(StartScene(options));
@@ -123,7 +123,7 @@ internal static class Launcher
             if (finger is not null)
             {
                 // The bot plays in the window through the same scripted finger as on the headless host.
-                var bot = new AutoPlayer(window.Runtime, finger);
+                var bot = new AutoPlayer(window.Runtime, finger) { Store = options.BuySkins ? new BotStore(finger) : null };
                 window.BeforeFrame += () => bot.BeforeFrame(HeadlessHost.FrameTime);
             }
 

@@ -14,6 +14,9 @@ public sealed class ArrowTrail : Component
     /// <summary>Bits each burst sheds per unit of flight.</summary>
     public float piecesPerUnit = 2f;
 
+    /// <summary>Flight before the first bit: near the bow the bits would loom over the whole view.</summary>
+    public float clearOfBow = 2.5f;
+
     /// <summary>The streak shown while the arrow flies.</summary>
     public SceneObject? streak;
 
@@ -24,6 +27,7 @@ public sealed class ArrowTrail : Component
 
     // Flight since the last bit was shed, so bits lie one spacing apart however the frames cut the way.
     private float sinceLast;
+    private float flown;
 
     protected override void OnStart()
     {
@@ -45,7 +49,8 @@ public sealed class ArrowTrail : Component
         {
             float spacing = 1f / piecesPerUnit;
             float way = Vector3.Distance(last, at);
-            float next = spacing - sinceLast;
+            float next = Math.Max(spacing - sinceLast, clearOfBow - flown);
+            flown += way;
             for (; next <= way; next += spacing)
             {
                 var point = Vector3.Lerp(last, at, next / way);

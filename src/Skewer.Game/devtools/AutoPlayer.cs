@@ -38,6 +38,10 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
     private const int StuckFrames = 3;
 
     private readonly List<SceneObject> plan = [];
+
+    /// <summary>The store visit at each main menu, when the run asked for it.</summary>
+    public BotStore? Store { get; init; }
+
     private readonly BotButtons buttons = new(finger);
     private BotAdverts? adverts;
     private float phaseTime;
@@ -58,6 +62,11 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
     public void BeforeFrame(float frameTime)
     {
         var scene = runtime.Scene;
+        if (Store?.BeforeFrame(scene, frameTime) == true)
+        {
+            return;
+        }
+
         bool onButton = buttons.Lift() || Adverts.BeforeFrame(scene) || buttons.BeforeFrame(scene);
         if (onButton || BotButtons.PanelUp(scene) || BotAdverts.CardUp)
         {

@@ -70,7 +70,7 @@ public class PlayerData
 
     /// <summary>
     /// The store checks the price against the coins before it calls this; coins never go below 0. The purchase
-    /// is saved before it is reported, and a report that fails is logged: it cannot take the skin or the coins back.
+    /// is saved before it is reported, so whatever becomes of the report the skin and the coins stay as bought.
     /// </summary>
     public void BuySkin(int index, int price)
     {
@@ -78,14 +78,7 @@ public class PlayerData
         coins = CoinSum(coins, -(long)price);
         selectedArrowSkin = index;
         SaveData.Save();
-        try
-        {
-            Analytics.LogEvent(Runtime.Current, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
-        }
-        catch (Exception e)
-        {
-            Runtime.Current?.Log.Warning($"Analytics: the purchase of skin {index} was saved but could not be reported ({e.Message}).");
-        }
+        Analytics.LogEvent(Runtime.Current, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>

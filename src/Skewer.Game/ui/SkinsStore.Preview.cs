@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
+using Skewer.Engine.UI;
 
 namespace Skewer.Game.UI;
 
@@ -10,10 +11,29 @@ public sealed partial class SkinsStore
     // A model shrunk away by a purchase: its tween and the size it had, to give back if the skin comes back.
     private readonly Dictionary<int, (Tween Shrink, Vector3 Size)> shrunk = [];
 
+    /// <summary>The stage over the sheet that holds the 3D view and the skin's name: it shows with the sheet.</summary>
+    internal PanelGroup? previewPanel;
+
     /// <summary>The preview of a skin, or null if the holder has none for it.</summary>
     internal Transform? Preview(int skin) => selectedItemUnderCamera?.Find($"Preview {skin}");
 
     private static Transform? ModelOf(Transform preview) => preview.Find("Model");
+
+    /// <summary>
+    /// The stage fades with how much of the sheet is up on the screen, so it never hangs over the level
+    /// while the sheet waits below (and its view costs nothing then).
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (previewPanel is null || GetComponent<UiRect>() is not { } sheet)
+        {
+            return;
+        }
+
+        var area = sheet.ScreenBounds;
+        float up = Math.Clamp(Screen.Height - area.Top, 0f, area.Height);
+        previewPanel.Alpha = area.Height > 0f ? up / area.Height : 0f;
+    }
 
     /// <summary>Shows a skin's preview with a small punch; one shrunk away by an earlier purchase gets its size back.</summary>
     private void ShowPreview(int skin)

@@ -16,9 +16,9 @@ internal static class StoreLayout
         var sheet = Ui.Card(holder, "Store", HudStyle.Card, new Vector2(1020f, 900f), Vector2.Zero, radius: 60f);
         sheet.Transform.LocalPosition = new Vector3(0f, -1000f, 0f);
         hud.store = sheet.Rect;
-        var title = HudStyle.Title(sheet, "StoreTitle", "ARROW SKINS", 80f, new Vector2(900f, 110f), new Vector2(0f, 350f));
+        var title = HudStyle.Title(sheet, "StoreTitle", "ARROW SKINS", 80f, new Vector2(640f, 110f), new Vector2(-20f, 380f));
         title.Color = HudStyle.Orange;
-        var close = Ui.Button(sheet, HudButtonNames.CloseStore, string.Empty, hud.CloseStore, new Vector2(120f), new Vector2(410f, 470f), HudStyle.Red);
+        var close = Ui.Button(sheet, HudButtonNames.CloseStore, string.Empty, hud.CloseStore, new Vector2(120f), new Vector2(410f, 380f), HudStyle.Red);
         var cross = Ui.Image(close, "Cross", Icons.Cross, Color.White, new Vector2(60f), Vector2.Zero);
         cross.HitTarget = false;
         hud.closeStoreButton = close;

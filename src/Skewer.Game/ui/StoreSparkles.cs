@@ -13,7 +13,7 @@ public sealed class StoreSparkles : Component
     /// <summary>Half the size of the box the glints start in, in its own space.</summary>
     public Vector3 halfBox = new(1f, 0.3f, 0.1f);
 
-    /// <summary>The view the glints are seen through: while it is off the screen (the store closed) none are made.</summary>
+    /// <summary>The view the glints are seen through: while it is off the screen or faded out (the store closed) none are made.</summary>
     public CameraView? shownBy;
 
     private List<ParticleBurst> bursts = [];
@@ -44,6 +44,6 @@ public sealed class StoreSparkles : Component
     private bool OnScreen(CameraView view)
     {
         var seen = view.Rect.ScreenBounds.Intersect(new ScreenRect(0f, 0f, Screen.Width, Screen.Height));
-        return view.IsActiveAndEnabled && !seen.IsEmpty;
+        return view.IsActiveAndEnabled && !seen.IsEmpty && ButtonLocator.ShownAlpha(view.SceneObject) > 0f;
     }
 }

@@ -43,6 +43,9 @@ internal sealed class CommandLineSyntax
 
     public Option<bool> Autoplay { get; } = OptionKinds.Flag("--autoplay", "the built-in bot plays through real input");
 
+    public Option<bool> BuySkins { get; } = OptionKinds.Flag("--buy-skins",
+        "with --autoplay: the bot buys a skin it can afford at each main menu");
+
     public Option<int?> Levels { get; } = OptionKinds.Count("--levels", "with --headless: stop after N levels have ended, printing one JSON line per level");
 
     public Option<int?> Frames { get; } = OptionKinds.Count("--frames", "stop after N frames (0: none at all)");
@@ -75,7 +78,7 @@ internal sealed class CommandLineSyntax
 
     /// <summary>The game's options in the order help lists them.</summary>
     private IEnumerable<Option> Options =>
-        [DataDir, Headless, Autoplay, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, Explosive, AdsFill, AdsLatency, AdUnit, Record, Replay];
+        [DataDir, Headless, Autoplay, BuySkins, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, Explosive, AdsFill, AdsLatency, AdUnit, Record, Replay];
 
     /// <summary>The text `--help` prints.</summary>
     public static string HelpText()
@@ -90,6 +93,7 @@ internal sealed class CommandLineSyntax
         DataDir = parsed.GetValue(DataDir),
         Headless = parsed.GetValue(Headless),
         Autoplay = parsed.GetValue(Autoplay),
+        BuySkins = parsed.GetValue(BuySkins),
         Levels = parsed.GetValue(Levels),
         Frames = parsed.GetValue(Frames),
         Seed = parsed.GetValue(Seed),

@@ -12,6 +12,11 @@ internal static class LaunchRules
             return "--levels counts levels on the headless host; add --headless";
         }
 
+        if (options.BuySkins && !options.Autoplay)
+        {
+            return "--buy-skins tells the bot what to do; add --autoplay";
+        }
+
         if (options.Headless && options.Screenshot is not null)
         {
             return "--screenshot needs the window; the headless host draws nothing";

@@ -48,6 +48,7 @@ public sealed class CommandLineTests
     [InlineData("save-dump", "save-dump needs FILE")]
     [InlineData("--levels 2", "--levels counts levels on the headless host; add --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; the headless host draws nothing")]
+    [InlineData("--buy-skins --headless", "--buy-skins tells the bot what to do; add --autoplay")]
     public void A_bad_command_line_is_refused_with_the_reason(string args, string reason)
     {
         var (options, error) = CommandLine.Parse(args.Split(' '));

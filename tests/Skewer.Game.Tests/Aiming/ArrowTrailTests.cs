@@ -23,6 +23,7 @@ public sealed class ArrowTrailTests
         var trail = ArrowTrails.Build(scene, root.Transform, SoldArrowLooks.Find(skin)!);
         var bursts = trail.GetComponentsInChildren<ParticleBurst>(includeInactive: true);
         var shedding = trail.GetComponent<ArrowTrail>()!;
+        shedding.clearOfBow = 0f;
         foreach (var burst in bursts)
         {
             // Bits that stay where they are shed show where the trail put them.

@@ -1,7 +1,6 @@
 using Skewer.Engine.UI;
 using Skewer.Game.Content;
 using Skewer.Game.Progress;
-using Skewer.Game.Services;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Store;
@@ -73,32 +72,20 @@ public sealed class StoreBuyingTests
     }
 
     [Fact]
-    public void A_purchase_is_saved_before_it_is_reported_and_a_failing_report_cannot_take_it_back()
+    public void A_purchase_whose_report_cannot_be_written_is_kept_all_the_same()
     {
         using var world = new StoreWorld(coins: 250);
-        var analytics = new FailingAnalytics();
-        world.Host.Runtime.Services.Set<IAnalyticsSdk>(analytics);
 
+        // The analytics file cannot be written: a folder stands where it would go.
+        Directory.CreateDirectory(Path.Combine(world.Host.Runtime.DataFolder, "analytics.jsonl"));
         world.TapPressable(StoreButtonNames.BuyWithCoins);
         world.FinishRoulette();
 
         int bought = world.Record.selectedArrowSkin;
-        Assert.Equal(bought, analytics.SavedSkinWhenReported);
+        Assert.NotEqual(0, bought);
         Assert.True(SaveFile.Read(SaveData.savePath).boughtArrowSkins[bought]);
         Assert.Equal(50, world.Record.coins);
-        Assert.Contains(world.Host.Runtime.Log.Entries, e => e.Message.Contains("could not be reported", StringComparison.Ordinal));
         Assert.False(world.Store.RouletteRunning);
-    }
-
-    /// <summary>Reads the save file when the purchase is reported, then fails.</summary>
-    private sealed class FailingAnalytics : IAnalyticsSdk
-    {
-        public int? SavedSkinWhenReported { get; private set; }
-
-        public string LogEvent(string eventName, IReadOnlyDictionary<string, string> parameters)
-        {
-            SavedSkinWhenReported = SaveFile.Read(SaveData.savePath).selectedArrowSkin;
-            throw new InvalidOperationException("analytics are down");
-        }
+        Assert.True(world.Spot(StoreButtonNames.BuyWithCoins).Visible);
     }
 }

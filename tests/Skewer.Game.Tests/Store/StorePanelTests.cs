@@ -75,6 +75,27 @@ public sealed class StorePanelTests
     }
 
     [Fact]
+    public void The_preview_shows_with_the_sheet_and_while_the_store_is_closed_nothing_of_it_shows_or_sparkles()
+    {
+        using var world = new StoreWorld(owned: [40], selected: 40, open: false);
+        var glints = world.Scene.FindObjectsOfType<Engine.Rendering.ParticleBurst>().Where(b => b.Name == "StoreSelectedItemFX" || b.Transform.Parent?.SceneObject.Name == "Aura").ToList();
+        Assert.NotEmpty(glints);
+        world.Host.StepSeconds(1f);
+        Assert.Equal(0f, world.Store.previewPanel!.Alpha);
+        Assert.All(glints, g => Assert.Equal(0, g.AliveCount));
+
+        world.Tap(HudButtonNames.OpenStore);
+        world.Host.StepSeconds(1f);
+        Assert.Equal(1f, world.Store.previewPanel.Alpha, 3);
+        Assert.All(glints, g => Assert.True(g.AliveCount > 0, $"{g.Name} made no glints with the store open"));
+
+        world.Tap(HudButtonNames.CloseStore);
+        world.Host.StepSeconds(2f);
+        Assert.Equal(0f, world.Store.previewPanel.Alpha);
+        Assert.All(glints, g => Assert.Equal(0, g.AliveCount));
+    }
+
+    [Fact]
     public void The_shine_sweeps_across_the_coin_button_and_jumps_back_between_sweeps()
     {
         using var world = new StoreWorld(coins: 500);

@@ -21,7 +21,7 @@ public static class ArrowModel
     private static readonly Mesh Collar = Primitives.Sphere(0.1f, 6, 4);
     private static readonly Mesh Halo = Primitives.Cone(0.21f, 0.44f, 4);
     private static readonly Mesh Vane = Primitives.Box(0.012f, 0.085f, 0.22f);
-    private static readonly Mesh Wing = Primitives.Box(0.012f, 0.115f, 0.27f);
+    private static readonly Mesh Wing = Primitives.Box(0.012f, 0.1f, 0.26f);
 
     public static SceneObject Build(Scene store, Transform parent, ArrowLook look)
     {
@@ -32,7 +32,7 @@ public static class ArrowModel
         AddShaft(store, model.Transform, look);
         AddHead(store, model.Transform, look, half);
         var vane = look.Winged ? Wing : Vane;
-        float lift = look.Winged ? 0.07f : 0.05f;
+        float lift = look.Winged ? 0.062f : 0.05f;
         for (int i = 0; i < look.Vanes; i++)
         {
             var round = Rotations.Euler(0f, 0f, i * 360f / look.Vanes);
@@ -40,7 +40,7 @@ public static class ArrowModel
 
             // Wings sweep back from the shaft; plain vanes lie along it.
             var turn = look.Winged ? round * Rotations.Euler(-18f, 0f, 0f) : round;
-            MeshPart.Add(store, model.Transform, "Vane", at, turn, vane, Lit("Vane", look.Fletching, look.Glow * 0.5f));
+            MeshPart.Add(store, model.Transform, "Vane", at, turn, vane, Lit("Vane", look.Fletching, look.Glow * 0.15f));
         }
 
         return model;

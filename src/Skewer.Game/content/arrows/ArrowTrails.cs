@@ -44,7 +44,7 @@ public static class ArrowTrails
                 Burst(store, parent, "Glints", outer, ParticleShape.Diamond, size: 0.08f, speed: 0.6f, gravity: 0f, lifetime: 0.35f);
                 return 1.2f;
             case ArrowTrailKind.Fire:
-                Burst(store, parent, "Flames", outer, ParticleShape.Cube, size: 0.17f, speed: 1.2f, gravity: -4f, lifetime: 0.4f);
+                Burst(store, parent, "Flames", outer, ParticleShape.Cube, size: 0.13f, speed: 1.2f, gravity: -4f, lifetime: 0.32f);
                 Burst(store, parent, "FlameCore", core, ParticleShape.Cube, size: 0.09f, speed: 0.8f, gravity: -2f, lifetime: 0.25f);
                 return 2.5f;
             case ArrowTrailKind.Ice:

@@ -39,7 +39,7 @@ public static class StoreBuilder
         store.tabButtons = StoreTabs.Build(sheet, store);
         (store.itemsHolder, store.itemButtons, store.itemFakeRouletteImages) = StoreSlots.Build(sheet, store, SoldArrowLooks.PerTab);
         (store.buyWithCurrencyButton, store.priceOnButton, store.buyWatchingAdButton) = StoreBuyButtons.Build(sheet, store);
-        (store.selectedItemUnderCamera, store.selectedNameText) = StorePreviewRig.Build(scene, sheet, hud, arrows);
+        (store.selectedItemUnderCamera, store.previewPanel, store.selectedNameText) = StorePreviewRig.Build(scene, sheet, hud, arrows);
         store.itemNames = [.. Enumerable.Range(0, arrows.Length).Select(skin => SoldArrowLooks.Find(skin)?.Name ?? string.Empty)];
         return store;
     }

@@ -13,12 +13,12 @@ internal static class StoreBuyButtons
 
     public static (Button Coins, Label Price, Button Advert) Build(Image sheet, SkinsStore store)
     {
-        var coins = Ui.Button(sheet, StoreButtonNames.BuyWithCoins, string.Empty, store.BuyWithCurrency, Size, new Vector2(-240f, -350f), StoreLook.BuyGreen);
+        var coins = Ui.Button(sheet, StoreButtonNames.BuyWithCoins, string.Empty, store.BuyWithCurrency, Size, new Vector2(-240f, -355f), StoreLook.BuyGreen);
         Shine(coins);
         HudStyle.Coin(coins, "CoinIcon", 88f, new Vector2(-120f, 0f));
         var price = HudStyle.Title(coins, "Price", "0", 70f, new Vector2(240f, 120f), new Vector2(50f, 0f));
 
-        var advert = Ui.Button(sheet, StoreButtonNames.BuyWithAdvert, "FREE", store.ShowRewardedAd, Size, new Vector2(240f, -350f), StoreLook.AdvertBlue);
+        var advert = Ui.Button(sheet, StoreButtonNames.BuyWithAdvert, "FREE", store.ShowRewardedAd, Size, new Vector2(240f, -355f), StoreLook.AdvertBlue);
         var caption = advert.GetComponentInChildren<Label>()!;
         caption.Rect.AnchoredPosition = new Vector2(40f, 0f);
         var play = Ui.Image(advert, "PlayIcon", Icons.Play, Color.White, new Vector2(80f), new Vector2(-125f, 0f));

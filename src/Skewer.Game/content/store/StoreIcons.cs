@@ -16,7 +16,7 @@ public sealed class StoreIcons
     {
         LookAlong = Vector3.Normalize(new Vector3(-1f, -0.35f, 0.25f)),
         Up = Vector3.Normalize(new Vector3(0f, 1f, 1f)),
-        Margin = 0.06f,
+        Margin = 0.03f,
         Light = new Color(0.85f, 0.83f, 0.78f),
         Ambient = new Color(0.6f, 0.6f, 0.66f),
     };

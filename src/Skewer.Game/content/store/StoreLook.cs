@@ -28,5 +28,5 @@ internal static class StoreLook
     /// <summary>A locked slot's face.</summary>
     public static readonly Color Locked = Color.FromHex("#B9C0D0");
 
-    public static readonly Color Highlight = Color.FromHex("#FFF3A0");
+    public static readonly Color Highlight = Color.FromHex("#FFD000");
 }

@@ -27,8 +27,8 @@ internal static class StorePreviewRig
 
     private const float OpenEffectY = 2.35f;
 
-    /// <summary>The rig; returns the holder of the previews and the label that names the selected skin.</summary>
-    public static (Transform Holder, Label Name) Build(Scene scene, Image sheet, UIManager hud, SceneObject[] arrows)
+    /// <summary>The rig; returns the holder of the previews, the stage over the sheet and the label that names the selected skin.</summary>
+    public static (Transform Holder, PanelGroup Stage, Label Name) Build(Scene scene, Image sheet, UIManager hud, SceneObject[] arrows)
     {
         int layer = Layers.IndexOf(PreviewLayer);
         if (Camera.MainOf(scene) is { } main)
@@ -43,9 +43,11 @@ internal static class StorePreviewRig
         camera.cullingMask = 1 << layer;
 
         // A dark glass stage over the menu behind, so the turning arrow reads on its own.
-        var stage = Ui.Image(sheet, "StorePreviewStage", Sprite.RoundedRect(60f), HudStyle.Ink.WithAlpha(0.82f), new Vector2(1020f, 560f), new Vector2(0f, 740f));
+        var panel = Ui.Rect(sheet, "StorePreview", new Vector2(1020f, 560f), new Vector2(0f, 740f)).SceneObject.AddComponent<PanelGroup>();
+        panel.BlocksInput = false;
+        var stage = Ui.Image(panel, "Stage", Sprite.RoundedRect(60f), HudStyle.Ink.WithAlpha(0.82f), new Vector2(1020f, 560f));
         stage.HitTarget = false;
-        var view = Ui.Rect(sheet, "StorePreviewView", new Vector2(1020f, 480f), new Vector2(0f, 700f)).SceneObject.AddComponent<CameraView>();
+        var view = Ui.Rect(panel, "View", new Vector2(1020f, 480f), new Vector2(0f, -40f)).SceneObject.AddComponent<CameraView>();
         view.Camera = camera;
 
         var holder = scene.Create("StoreSelectedItem", lens.Transform);
@@ -62,9 +64,9 @@ internal static class StorePreviewRig
         hud.storeSelectedItem = holder.Transform;
         hud.storeSelectedItemFX = effect;
         lens.SetLayerRecursive(layer);
-        var name = HudStyle.Title(sheet, "SelectedSkinName", string.Empty, 72f, new Vector2(900f, 100f), new Vector2(0f, 950f));
+        var name = HudStyle.Title(panel, "SelectedSkinName", string.Empty, 72f, new Vector2(900f, 100f), new Vector2(0f, 210f));
         name.Color = Ui.Gold;
-        return (holder.Transform, name);
+        return (holder.Transform, panel, name);
     }
 
     /// <summary>

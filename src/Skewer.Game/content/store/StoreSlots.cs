@@ -22,21 +22,21 @@ internal static class StoreSlots
 
     // The roulette's highlight: a bright frame round the slot.
     private static readonly Sprite Frame = new IconSprite()
-        .AddBar(new Vector2(0.03f, 0.03f), new Vector2(0.97f, 0.03f), 0.06f)
-        .AddBar(new Vector2(0.97f, 0.03f), new Vector2(0.97f, 0.97f), 0.06f)
-        .AddBar(new Vector2(0.97f, 0.97f), new Vector2(0.03f, 0.97f), 0.06f)
-        .AddBar(new Vector2(0.03f, 0.97f), new Vector2(0.03f, 0.03f), 0.06f);
+        .AddBar(new Vector2(0.05f, 0.05f), new Vector2(0.95f, 0.05f), 0.1f)
+        .AddBar(new Vector2(0.95f, 0.05f), new Vector2(0.95f, 0.95f), 0.1f)
+        .AddBar(new Vector2(0.95f, 0.95f), new Vector2(0.05f, 0.95f), 0.1f)
+        .AddBar(new Vector2(0.05f, 0.95f), new Vector2(0.05f, 0.05f), 0.1f);
 
     public static (UiRect Holder, Button[] Slots, Image[] Lights) Build(Image sheet, SkinsStore store, int count)
     {
-        var window = Ui.Rect(sheet, "SlotsWindow", new Vector2(980f, 440f), new Vector2(0f, -25f));
+        var window = Ui.Rect(sheet, "SlotsWindow", new Vector2(980f, 420f), new Vector2(0f, -40f));
         window.SceneObject.AddComponent<RectClip>();
-        var holder = Ui.Rect(window, "ItemsHolder", new Vector2(980f, 440f));
+        var holder = Ui.Rect(window, "ItemsHolder", new Vector2(980f, 420f));
         var slots = new Button[count];
         var lights = new Image[count];
         for (int i = 0; i < count; i++)
         {
-            var at = new Vector2(-345f + ((i % Columns) * 230f), 108f - ((i / Columns) * 216f));
+            var at = new Vector2(-345f + ((i % Columns) * 230f), 104f - ((i / Columns) * 208f));
             int slot = i;
             (slots[i], lights[i]) = Slot(holder, StoreButtonNames.Slot(i), () => store.Select(slot), at);
         }
