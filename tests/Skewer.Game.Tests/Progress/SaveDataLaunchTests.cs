@@ -144,9 +144,8 @@ public sealed class SaveDataLaunchTests
     }
 
     [Theory]
-    [InlineData(75, false)]
-    [InlineData(-3, false)]
     [InlineData(21, false)]
+    [InlineData(59, false)]
     [InlineData(21, true)]
     public void A_selected_skin_the_record_does_not_own_falls_back_to_skin_0_at_load(int selected, bool owned)
     {

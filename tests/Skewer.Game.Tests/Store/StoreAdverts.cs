@@ -24,6 +24,4 @@ public sealed class StoreAdverts : IAdverts
     }
 
     public void ShowRewarded(RewardPurpose purpose) => Shown.Add(purpose);
-
-    public void ShowRewarded() => Shown.Add(RewardPurpose.Continue);
 }

@@ -76,8 +76,10 @@ public sealed class StoreBuyingTests
     {
         using var world = new StoreWorld(coins: 250);
 
-        // The analytics file cannot be written: a folder stands where it would go.
-        Directory.CreateDirectory(Path.Combine(world.Host.Runtime.DataFolder, "analytics.jsonl"));
+        // The analytics file cannot be written: a folder stands where it was.
+        string file = Path.Combine(world.Host.Runtime.DataFolder, "analytics.jsonl");
+        File.Delete(file);
+        Directory.CreateDirectory(file);
         world.TapPressable(StoreButtonNames.BuyWithCoins);
         world.FinishRoulette();
 

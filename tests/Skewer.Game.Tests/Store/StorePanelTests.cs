@@ -75,6 +75,23 @@ public sealed class StorePanelTests
     }
 
     [Fact]
+    public void A_rewarded_advert_closed_early_gives_nothing_and_one_watched_to_the_end_gives_a_skin_of_the_shown_tab_for_free()
+    {
+        using var world = new StoreWorld(coins: 100);
+        world.TapPressable(StoreButtonNames.Tab(2));
+        world.Host.StepSeconds(0.5f);
+
+        WatchAdvert(world, collect: false);
+        Assert.Equal(1, world.Record.boughtArrowSkins.Count(b => b));
+
+        WatchAdvert(world, collect: true);
+        world.FinishRoulette();
+        int skin = world.Record.selectedArrowSkin;
+        Assert.Equal(2, skin / StoreBuilder.SlotsMaxPerPage);
+        Assert.Equal((100, 2), (world.Record.coins, world.Record.boughtArrowSkins.Count(b => b)));
+    }
+
+    [Fact]
     public void The_preview_shows_with_the_sheet_and_while_the_store_is_closed_nothing_of_it_shows_or_sparkles()
     {
         using var world = new StoreWorld(owned: [40], selected: 40, open: false);
@@ -112,5 +129,16 @@ public sealed class StorePanelTests
         Assert.Equal(320f, xs.Max(), 1);
         Assert.True(xs.Count(x => x > 300f) < xs.Count / 4, "the shine stays across the button instead of sweeping by");
         Assert.True(xs.Skip(1).Zip(xs).Count(p => p.First < p.Second - 300f) >= 1, "the shine never jumped back to its start");
+    }
+
+    /// <summary>Presses the store's advert button once an advert has loaded, then closes the card or waits for its reward.</summary>
+    private static void WatchAdvert(StoreWorld world, bool collect)
+    {
+        Assert.True(world.Host.StepUntil(() => Adverts.Of(world.Host.Runtime).IsRewardedLoaded, 5f), "no rewarded advert loaded");
+        world.TapPressable(StoreButtonNames.BuyWithAdvert);
+        string button = collect ? HudButtonNames.AdvertCollect : HudButtonNames.AdvertClose;
+        Assert.True(world.Host.StepUntil(() => world.Spot(button).Pressable, AdvertCard.RewardSeconds + 1f), $"the card never offered {button}");
+        world.Tap(button);
+        world.Host.Step(2);
     }
 }
