@@ -3,6 +3,7 @@ using Skewer.Engine.Input;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
+using Skewer.Game.Flow;
 
 namespace Skewer.Game.Devtools;
 
@@ -96,7 +97,9 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
 
             plan.Clear();
             plan.AddRange(PickTargets(scene, camera));
-            plan.RemoveAll(target => OnScreen(camera, target) is null);
+
+            // A drag that started on a button (the pause corner) would press it instead of aiming.
+            plan.RemoveAll(target => OnScreen(camera, target) is not { } at || BotButtons.OnAButton(scene, at));
             if (plan.Count == 0)
             {
                 return;
@@ -224,9 +227,11 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         int torn = Layers.IndexOf("Player_2");
         var choices = new List<(float Depth, SceneObject Part)>();
         var living = new List<SceneObject>();
+        // Only the stage being played: the next one stands waiting in the distance.
+        var stage = scene.FindObjectOfType<PlatformManager>()?.CurrentPlatform()?.GetSceneObject().Transform;
         foreach (var root in scene.FindWithTag("Enemy"))
         {
-            if (!root.ActiveInHierarchy || LooksDead(root))
+            if (!root.ActiveInHierarchy || LooksDead(root) || (stage is not null && !root.Transform.IsChildOf(stage)))
             {
                 continue;
             }

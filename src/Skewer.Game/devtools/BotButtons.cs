@@ -18,6 +18,9 @@ public sealed class BotButtons(ScriptedInput finger)
         HudButtonNames.WinSkip,
         HudButtonNames.LoseContinue,
         HudButtonNames.LoseSkip,
+
+        // A pause it ran into by mistake is not the end of the run.
+        HudButtonNames.Resume,
     ];
 
     private bool pressing;
@@ -63,4 +66,8 @@ public sealed class BotButtons(ScriptedInput finger)
     /// <summary>Whether any of the ways on shows: the bot does not aim while a panel is up.</summary>
     public static bool PanelUp(Scene scene) =>
         WaysOn.Any(name => ButtonLocator.Find(scene, name) is { Visible: true });
+
+    /// <summary>Whether a touch at a screen point would land on a button instead of starting a drag.</summary>
+    public static bool OnAButton(Scene scene, System.Numerics.Vector2 at) =>
+        scene.TryGetSystem<Skewer.Engine.UI.UiSystem>()?.ButtonAt(at) is not null;
 }

@@ -39,6 +39,35 @@ public sealed class AutoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_resumes_a_paused_game_and_aims_only_at_the_stage_being_played()
+    {
+        using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
+        DeveloperStart.Apply(host.Runtime, 2);
+        host.Runtime.LoadScene(new GameScene());
+        var bot = new AutoPlayer(host.Runtime, host.Input);
+        var scene = host.Runtime.Scene;
+        Assert.True(host.StepUntil(() => { bot.BeforeFrame(HeadlessHost.FrameTime); return scene.FindObjectOfType<Skewer.Game.UI.UIManager>()!.IsStarted; }, 5f));
+        var pause = scene.FindObjectOfType<Skewer.Game.UI.PauseMenu>()!;
+        pause.Pause();
+
+        Assert.True(host.StepUntil(() => { bot.BeforeFrame(HeadlessHost.FrameTime); return !pause.IsPaused; }, 3f), "the bot waited under the pause panel");
+
+        // Every part it locks belongs to the current stage, never to the next one waiting in the distance.
+        var stage = scene.FindObjectOfType<PlatformManager>()!.CurrentPlatform()!.GetSceneObject().Transform;
+        var locked = new HashSet<Bodypart>();
+        host.StepUntil(
+            () =>
+            {
+                bot.BeforeFrame(HeadlessHost.FrameTime);
+                locked.UnionWith(scene.FindObjectsOfType<Bodypart>().Where(b => b.locked));
+                return locked.Count >= 3;
+            },
+            10f);
+        Assert.NotEmpty(locked);
+        Assert.All(locked, b => Assert.True(b.GetEnemy()!.Transform.IsChildOf(stage), $"{b.Name} of an enemy off the current stage"));
+    }
+
+    [Fact]
     public void The_bot_shoots_a_fireball_down_before_it_arrives()
     {
         // The thrower is dead; what it threw before still flies at the player, away from the armoured walker left.
