@@ -120,12 +120,18 @@ public sealed class LevelFileTests
     }
 
     [Fact]
-    public void Shipped_levels_rise_in_difficulty_within_the_design_rules()
+    public void Shipped_levels_fill_every_number_up_to_the_first_generated_one_and_ramp_up_to_it()
     {
         var levels = GameContent.LevelReader().ReadFolder(GameContent.LevelsFolder, LevelChoice.DefaultBossLevelFrequency);
 
-        Assert.True(levels.Count >= 5, $"{levels.Count} designed levels");
-        int previous = 0;
+        // 19 entries with the boss position 9 empty: levels 0–8 and 10–18 designed, 19 a boss, 20 the first generated.
+        Assert.Equal(19, levels.Count);
+        Assert.Equal([9], Enumerable.Range(0, levels.Count).Where(i => levels[i] is null));
+        Assert.Equal(LevelKind.Generated, LevelChoice.For(20, LevelChoice.DefaultBossLevelFrequency, levels.Count, 1).Kind);
+        Assert.Equal(LevelKind.Designed, LevelChoice.For(18, LevelChoice.DefaultBossLevelFrequency, levels.Count, 1).Kind);
+
+        int previousCount = 0;
+        int previousWeight = 0;
         for (int i = 0; i < levels.Count; i++)
         {
             // Boss positions have no designed level.
@@ -134,13 +140,26 @@ public sealed class LevelFileTests
                 continue;
             }
 
-            var stages = level.Stages;
-            Assert.InRange(stages.Count, 2, 3);
-            Assert.All(stages, s => Assert.InRange(s.Enemies.Count, 2, 6));
-            Assert.Equal(i >= 3, stages.Any(s => s.Enemies.Any(e => e.Armour > 0)));
-            int total = stages.Sum(s => s.Enemies.Count);
-            Assert.True(total >= previous, $"level {i} has fewer enemies than the one before");
-            previous = total;
+            var enemies = level.Stages.SelectMany(s => s.Enemies).ToList();
+            Assert.Equal(i >= 3, enemies.Any(e => e.Armour > 0));
+            Assert.Equal(i >= 12, enemies.Any(e => e.Kind == "thrower"));
+            if (i <= 10)
+            {
+                // The first levels teach one thing at a time: small stages, and never fewer enemies than before.
+                Assert.InRange(level.Stages.Count, 2, 3);
+                Assert.All(level.Stages, s => Assert.InRange(s.Enemies.Count, 2, 6));
+                Assert.True(enemies.Count >= previousCount, $"level {i} has fewer enemies than the one before");
+                previousCount = enemies.Count;
+                continue;
+            }
+
+            // From level 11 on, the ramp to the generated levels: each armour layer takes one more arrow,
+            // and a thrower's projectiles want shooting down too.
+            Assert.InRange(level.Stages.Count, 3, 4);
+            Assert.True(enemies.Count >= previousCount, $"level {i} has fewer enemies than level 10");
+            int weight = enemies.Sum(e => e.Kind == "thrower" ? 3 : 1 + e.Armour);
+            Assert.True(weight >= previousWeight, $"level {i} asks less ({weight}) than the one before ({previousWeight})");
+            previousWeight = weight;
         }
     }
 
@@ -164,7 +183,7 @@ public sealed class LevelFileTests
             }
         }
 
-        Assert.True(drawn > 0);
+        Assert.True(drawn >= 2);
 
         static System.Numerics.Vector3 Viewing(DesignedStage stage) =>
             Round(stage.Position + StageTemplates.LostWallAt + RouteShaper.ViewingOffset);
