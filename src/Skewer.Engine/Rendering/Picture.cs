@@ -27,6 +27,9 @@ public sealed class Picture
     /// <summary>The renderer's texture; 0 for an empty picture.</summary>
     internal uint TextureId { get; set; }
 
+    /// <summary>The texture keeps its rows from the bottom (a render target's), not from the top.</summary>
+    internal bool RowsFromBottom { get; init; }
+
     /// <summary>A picture with a size and nothing in it.</summary>
     public static Picture Empty(int width, int height) => new(Math.Max(1, width), Math.Max(1, height), 0);
 }

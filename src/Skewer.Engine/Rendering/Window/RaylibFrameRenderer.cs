@@ -19,7 +19,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
     private readonly RaylibPainter2D painter;
     private readonly List<IOverlay> overlays = [];
     private readonly ViewTargets viewTargets = new();
-    private readonly List<Texture2D> pictureTextures = [];
+    private readonly List<RenderTexture2D> pictureTargets = [];
     private string? screenPathThisFrame;
 
     // The pass being drawn, so that a view drawn in its middle can put the pass's state back.
@@ -95,31 +95,21 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
             return Picture.Empty(w, h);
         }
 
-        // Drawn at twice the size and scaled down, so the edges come out smooth.
+        // Drawn at twice the size and shown at about half through a smooth filter, so the edges come out
+        // smooth; the picture stays in its target (no read back, no mipmaps: both cost many milliseconds a
+        // picture under software drawing).
         const int Supersample = 2;
         var target = RaylibApi.LoadRenderTexture(w * Supersample, h * Supersample);
-        try
-        {
-            RaylibApi.BeginTextureMode(target);
-            RaylibApi.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            triangles.Build(subject, framing.Lighting);
-            DrawTriangles(framing.View, framing.Projection);
-            Rlgl.EnableBackfaceCulling();
-            RaylibApi.EndTextureMode();
-            var image = ReadTopDown(target.Texture);
-            RaylibApi.ImageResize(ref image, w, h);
-            var texture = RaylibApi.LoadTextureFromImage(image);
-            RaylibApi.UnloadImage(image);
-            RaylibApi.GenTextureMipmaps(ref texture);
-            RaylibApi.SetTextureFilter(texture, TextureFilter.Trilinear);
-            pictureTextures.Add(texture);
-            return new Picture(w, h, texture.Id);
-        }
-        finally
-        {
-            RaylibApi.UnloadRenderTexture(target);
-            RestorePass();
-        }
+        RaylibApi.BeginTextureMode(target);
+        RaylibApi.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        triangles.Build(subject, framing.Lighting);
+        DrawTriangles(framing.View, framing.Projection);
+        Rlgl.EnableBackfaceCulling();
+        RaylibApi.EndTextureMode();
+        RestorePass();
+        RaylibApi.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        pictureTargets.Add(target);
+        return new Picture(w, h, target.Texture.Id) { RowsFromBottom = true };
     }
 
     public unsafe void SavePng(CapturedImage image, string path)
@@ -144,12 +134,12 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
         gpu.Dispose();
         painter.Dispose();
         viewTargets.Dispose();
-        foreach (var texture in pictureTextures)
+        foreach (var target in pictureTargets)
         {
-            RaylibApi.UnloadTexture(texture);
+            RaylibApi.UnloadRenderTexture(target);
         }
 
-        pictureTextures.Clear();
+        pictureTargets.Clear();
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ internal sealed class RaylibPainter2D(Action<Camera, ScreenRect, Color> drawView
         ArgumentNullException.ThrowIfNull(picture);
         if (!picture.IsEmpty)
         {
-            DrawTexture(picture.TextureId, corners, tint, rowsFromBottom: false);
+            DrawTexture(picture.TextureId, corners, tint, picture.RowsFromBottom);
         }
     }
 

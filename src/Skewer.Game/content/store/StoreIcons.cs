@@ -10,7 +10,8 @@ namespace Skewer.Game.Content;
 /// </summary>
 public sealed class StoreIcons
 {
-    public const int Size = 192;
+    /// <summary>Pixels a side: about the size a slot shows it at on a 1080-wide screen, drawn twice as fine.</summary>
+    public const int Size = 96;
 
     private static readonly PictureShot Shot = new(Size, Size)
     {
