@@ -33,7 +33,7 @@ internal static class AutoplayRun
         var tally = new Tally(output, ended);
         var level = LevelWatch.Begin(runtime);
         long frames = 0;
-        while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames) && runtime.Failure is null)
+        while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames) && runtime.Failure is null && !host.StopRequested)
         {
             bot?.BeforeFrame(HeadlessHost.FrameTime);
             int loadsBefore = runtime.SceneLoads;

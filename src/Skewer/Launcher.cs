@@ -88,15 +88,19 @@ internal static class Launcher
         if (options.Headless)
         {
             using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true, wrapInput: record);
+            using var quit = QuitSignals.For(host);
             recorder?.Screen = host.Runtime.Screen;
             Prepare(host.Runtime, options);
             if (options.Autoplay)
             {
-                return Ended(host.Runtime, AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins));
+                int played = AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins);
+                NoteQuit(host.Runtime, quit);
+                return Ended(host.Runtime, played);
             }
 
             host.Runtime.LoadScene(StartScene(options));
             host.Run(options.Frames ?? 600);
+            NoteQuit(host.Runtime, quit);
             ReportHeadlessRun(host.Runtime, seed, Console.Out);
             return Ended(host.Runtime, 0);
         }
@@ -118,6 +122,7 @@ internal static class Launcher
             KeepPlacement = options.Screenshot is null && options.Frames is null,
         }))
         {
+            using var quit = QuitSignals.For(window);
             recorder?.Screen = window.Runtime.Screen;
             Prepare(window.Runtime, options);
             if (finger is not null)
@@ -134,6 +139,7 @@ internal static class Launcher
             }
 
             window.Run(windowFrames);
+            NoteQuit(window.Runtime, quit);
             if (window.Runtime.Failure is not null)
             {
                 return Ended(window.Runtime, 0);
@@ -187,6 +193,15 @@ internal static class Launcher
 
         Console.Error.WriteLine($"Skewer: {runtime.Failure}");
         return 1;
+    }
+
+    /// <summary>A quit asked for from outside gets its log line; the game has ended as a normal quit does.</summary>
+    private static void NoteQuit(Runtime runtime, QuitSignals quit)
+    {
+        if (quit.Signal is { } signal)
+        {
+            runtime.Log.Info($"Asked to quit from outside ({signal}); the game ends as a quit does.");
+        }
     }
 
     private static void WarmSounds()

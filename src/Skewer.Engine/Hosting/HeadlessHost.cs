@@ -41,7 +41,14 @@ public sealed class HeadlessHost : IHost
     /// <summary>The scripted finger and keys.</summary>
     public ScriptedInput Input { get; }
 
-    public bool StopRequested { get; set; }
+    // Set by a quit signal from another thread as well as by the game.
+    private volatile bool stopRequested;
+
+    public bool StopRequested
+    {
+        get => stopRequested;
+        set => stopRequested = value;
+    }
 
     /// <summary>Runs one frame of 1/60 s.</summary>
     public void Step() => Runtime.RunFrame(FrameTime);

@@ -86,7 +86,14 @@ public sealed class WindowHost : IHost, IWindowControl
 
     public Runtime Runtime { get; }
 
-    public bool StopRequested { get; set; }
+    // Set by a quit signal from another thread as well as by the game.
+    private volatile bool stopRequested;
+
+    public bool StopRequested
+    {
+        get => stopRequested;
+        set => stopRequested = value;
+    }
 
     /// <summary>The game area inside the window in window pixels.</summary>
     public Letterbox Area { get; private set; }

@@ -41,5 +41,42 @@ public sealed class ShellTests : IDisposable
         Assert.Equal("Skewer: the window needs a display, and neither DISPLAY nor WAYLAND_DISPLAY is set; add --headless to play without one", line);
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    [InlineData("INT")]
+    public async Task A_quit_asked_for_from_outside_ends_the_game_as_a_quit_does(string signal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skewer.dll"), "--headless", "--frames", "10000000", "--data-dir", temp.Path })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var game = System.Diagnostics.Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        string log = Path.Combine(temp.Path, "game.log");
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("LEVEL_START", StringComparison.Ordinal)) && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(50);
+        }
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
+        Assert.Equal(0, game.ExitCode);
+        Assert.StartsWith("ran ", await output, StringComparison.Ordinal);
+        Assert.Contains("Asked to quit from outside (SIG" + signal + ")", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
     public void Dispose() => temp.Dispose();
 }
