@@ -18,6 +18,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "boss-split")
+        {
+            BossFightTiming.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "scaling")
         {
             ScalingTiming.Run(

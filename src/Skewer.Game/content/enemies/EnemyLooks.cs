@@ -40,13 +40,13 @@ public static class EnemyLooks
         new("Armour3", Color.FromHex("#525B66")),
     ];
 
-    /// <summary>A boss's unlocked looks: its own skin, and armour of a dark, purple-tinged steel.</summary>
+    /// <summary>A boss's unlocked looks: its own skin, and armour of a purple steel, darker per layer.</summary>
     public static readonly Material[] BossUnlocked =
     [
         BossSkin,
-        new("BossArmour1", Color.FromHex("#6E6787")),
-        new("BossArmour2", Color.FromHex("#554E6E")),
-        new("BossArmour3", Color.FromHex("#3E3856")),
+        new("BossArmour1", Color.FromHex("#8A6FB8")),
+        new("BossArmour2", Color.FromHex("#6B5396")),
+        new("BossArmour3", Color.FromHex("#4E3C72")),
     ];
 
     /// <summary>The unlocked looks with another skin at index 0; the armour stays steel.</summary>

@@ -12,11 +12,11 @@ namespace Skewer.Game.Content;
 /// </summary>
 public static class ProjectileTemplate
 {
-    /// <summary>Flight speed: from a thrower at the back of a stage it takes about five seconds to get through.</summary>
-    public const float Speed = 5f;
+    /// <summary>Flight speed: from a thrower at the back of a stage it takes six seconds or more to get through.</summary>
+    public const float Speed = 4f;
 
     /// <summary>Big enough to lock while it flies, small enough to read as thrown.</summary>
-    public const float Diameter = 0.9f;
+    public const float Diameter = 1.2f;
 
     public static readonly Material Fireball = new("Fireball", Color.FromHex("#FF7A1A")) { Emission = Color.FromHex("#C83C00") };
 
