@@ -244,17 +244,21 @@ public sealed class CrosshairRaycast : Component, ITargetReset
     /// <summary>Only the stage being played offers its props: the ray reaches the next stage's too.</summary>
     private bool OnCurrentStage(SceneObject prop)
     {
+        // The current stage may hold a stage of its own (a boss stage holds its enemy stage): anywhere below it counts.
         var stage = CurrentStage.Of(this)?.GetSceneObject();
+        bool onAStage = false;
         for (var t = prop.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.GetComponent<Platform>() is not null)
+            if (ReferenceEquals(t.SceneObject, stage))
             {
-                return ReferenceEquals(t.SceneObject, stage);
+                return true;
             }
+
+            onAStage |= t.SceneObject.GetComponent<Platform>() is not null;
         }
 
         // A prop of no stage (a projectile in the air) is always in play.
-        return true;
+        return !onAStage;
     }
 
     /// <summary>The ray from the camera through the crosshair; trigger volumes (the lost wall, the waiting arrows) never count.</summary>

@@ -65,4 +65,28 @@ public sealed class QueryTests
         Assert.True(s.World.Raycast(new Vector3(4, 0, 0), Vector3.UnitZ, out var hit));
         Assert.Equal("Wide", hit.Collider.Name);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_carried_by_its_transform_is_found_where_it_now_is_even_after_resting_long_enough_to_sleep(bool kinematic)
+    {
+        using var s = new PhysicsScene();
+        var ball = s.Ball("Carried", new Vector3(0, 5, 10), 0.5f);
+        var body = ball.GetComponent<Rigidbody>()!;
+        body.IsKinematic = kinematic;
+        body.UseGravity = false;
+        s.Host.StepSeconds(4f);
+
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            ball.Transform.Position = new Vector3(frame * 0.1f, 5, 10);
+            s.Host.Step();
+        }
+
+        var at = ball.Transform.Position;
+        Assert.True(s.World.Raycast(new Vector3(at.X, at.Y, 0), Vector3.UnitZ, out var hit), $"the ray missed the ball at {at}");
+        Assert.Equal("Carried", hit.Collider.Name);
+        Assert.False(s.World.Raycast(new Vector3(0, 5, 0), Vector3.UnitZ, out _), "the ball is still found where it rested");
+    }
 }

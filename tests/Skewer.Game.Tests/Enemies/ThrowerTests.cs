@@ -3,6 +3,7 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Enemies;
+using Skewer.Game.Level;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Enemies;
@@ -235,5 +236,5 @@ public sealed class ThrowerTests
         Assert.True(overGround.IsDestroyed && overNothing.IsDestroyed);
     }
 
-    private static int Bursts(ThrowerWorld world) => world.Scene.FindObjectsOfType<ParticleBurst>().Count(b => b.Name == "ProjectileBurst");
+    private static int Bursts(ThrowerWorld world) => world.Scene.FindObjectsOfType<ExplosionScript>().Count;
 }

@@ -226,6 +226,30 @@ public sealed class BossStageTests
     }
 
     [Fact]
+    public void The_crosshair_locks_a_guards_fireball_on_the_boss_stage()
+    {
+        using var world = new BossWorld("""
+            "boss": {
+              "position": [0, 0, 28],
+              "spawner": { "position": [0, 0, 23.5], "interval": 30 },
+              "behind": { "position": [6, 0, 34], "enemies": [{ "position": [-6, 0, 30], "kind": "thrower" }] }
+            }
+            """);
+        world.Play();
+        var thrower = world.Behind.GetComponentInChildren<ProjectileEnemy>()!;
+        Assert.True(world.Host.StepUntil(() => thrower.LatestProjectile is not null, 4f));
+        var fireball = thrower.LatestProjectile!;
+        world.Host.StepSeconds(1f);
+
+        var at = Engine.Rendering.Camera.MainOf(world.Scene)!.WorldToScreenPoint(fireball.Transform.Position);
+        world.Host.Input.Press(new Vector2(at.X, at.Y));
+        Assert.True(world.Host.StepUntil(fireball.IsLocked, 0.5f), "the fireball of the boss stage could not be locked");
+        world.Host.Input.Release();
+        Assert.True(world.Host.StepUntil(() => fireball.HasBurst, 3f));
+        Assert.False(world.Game.IsLost);
+    }
+
+    [Fact]
     public void Deaths_in_quick_succession_win_the_stage_once()
     {
         using var world = new BossWorld();

@@ -8,7 +8,7 @@ namespace Skewer.Game.Content;
 
 /// <summary>
 /// The thrower's projectile, built once per launch: a glowing fireball the crosshair can lock (a solid
-/// sphere on a kinematic body, tagged "Projectile") and the burst it leaves when it goes off.
+/// sphere on a kinematic body, tagged "Projectile"); it goes off with the blasts' explosion effect.
 /// </summary>
 public static class ProjectileTemplate
 {
@@ -26,10 +26,11 @@ public static class ProjectileTemplate
     public static SceneObject Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        return runtime.Services.Get(() => new Built(Build(runtime.Templates))).Template;
+        return runtime.Services.Get(() => new Built(Build(runtime.Templates, PropTemplates.Of(runtime).Explosion))).Template;
     }
 
-    public static SceneObject Build(Scene store)
+    /// <summary>A projectile that leaves <paramref name="explosion"/> where it bursts.</summary>
+    public static SceneObject Build(Scene store, SceneObject explosion)
     {
         ArgumentNullException.ThrowIfNull(store);
         var root = store.Create("Projectile");
@@ -46,32 +47,9 @@ public static class ProjectileTemplate
         var projectile = root.AddComponent<Projectile>();
         projectile.speed = Speed;
         projectile.lockedMaterial = LockedFireball;
-        projectile.explosionPrefab = Burst(store);
+        projectile.explosionPrefab = explosion;
         root.SetActive(false);
         return root;
-    }
-
-    /// <summary>A chunky burst of flame and soot that removes itself when its pieces are gone.</summary>
-    private static SceneObject Burst(Scene store)
-    {
-        var o = store.Create("ProjectileBurst");
-        AddBurst(o, Color.FromHex("#FF9A2E"), 22, 0.22f, 7f);
-        var soot = store.Create("Soot", o.Transform);
-        AddBurst(soot, Color.FromHex("#4A4040"), 10, 0.18f, 4f);
-        return o;
-    }
-
-    private static void AddBurst(SceneObject o, Color color, int count, float size, float speed)
-    {
-        var burst = o.AddComponent<ParticleBurst>();
-        burst.color = color;
-        burst.count = count;
-        burst.size = size;
-        burst.speed = speed;
-        burst.spread = 180f;
-        burst.gravity = 6f;
-        burst.lifetime = 0.7f;
-        burst.destroyWhenDone = true;
     }
 
     private sealed record Built(SceneObject Template);
