@@ -124,6 +124,10 @@ public sealed class LevelSchema
             case "exclusiveMinimum":
                 yield return (field, $"must be above {Bound(n, "exclusiveMinimum")}, found {value.GetRawText()}");
                 break;
+            case "minLength":
+                string length = Bound(n, "minLength");
+                yield return (field, $"expected {(length == "1" ? "a non-empty text" : $"a text of at least {length} characters")}, found {Describe(value)}");
+                break;
             case "enum":
                 string what = n.TryGetProperty("title", out var title) ? title.GetString()! : "value";
                 yield return (field, $"unknown {what} {LogText.Escape(value.GetRawText())} (known: {string.Join(", ", Names(n, "enum"))})");

@@ -33,6 +33,7 @@ public sealed class LevelFileTests
     [InlineData("""{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[],"walls":[{"position":[0,5,44]}]}]}""", "stages[0].walls[0].size", "missing")]
     [InlineData("""{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[],"route":[[0,0,0]]}]}""", "stages[0].route", "holds 1 entries; expected 2 to 64")]
     [InlineData("""{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[],"route":[[0,0,0],[1,2]]}]}""", "stages[0].route[1]", "expected [x, y, z], found a list of 2")]
+    [InlineData("""{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[],"props":[{"kind":"barrel","name":"","position":[0,0,20]}]}]}""", "stages[0].props[0].name", "expected a non-empty text, found the text \"\"")]
     [InlineData("""{"stages": [ """, "(line", "not valid JSON")]
     public void Mistake_names_the_file_the_field_and_the_problem(string json, string field, string problem)
     {
