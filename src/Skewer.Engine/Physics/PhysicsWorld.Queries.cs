@@ -107,9 +107,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider touching a ball.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Layers.Everything, QueryTriggers triggers = QueryTriggers.Collide)
     {
-        var support = SupportPrimitives.CreateSphere(MathF.Abs(radius));
-        var extent = new Vector3(MathF.Abs(radius));
-        return Overlap(support, center, Quaternion.Identity, extent, layerMask, triggers);
+        float r = MathF.Abs(radius);
+        var support = SupportPrimitives.CreateSphere(r);
+        var extent = new Vector3(r);
+        return Overlap(support, center, Quaternion.Identity, extent, layerMask, triggers, (center, r * r));
     }
 
     /// <summary>Every collider touching a box given by its centre, half sizes and rotation.</summary>
@@ -193,7 +194,13 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private List<Collider> Overlap<T>(T support, Vector3 center, Quaternion rotation, Vector3 extent, int layerMask, QueryTriggers triggers)
+    /// <summary>
+    /// Colliders whose shapes touch the query shape. A sphere query (<paramref name="sphere"/>) settles most
+    /// shapes by their bounding boxes alone, one lying wholly inside or wholly outside the sphere, and runs the
+    /// exact test only for the boxes its surface cuts: a blast's wide sphere holds most of a crowd whole.
+    /// </summary>
+    private List<Collider> Overlap<T>(T support, Vector3 center, Quaternion rotation, Vector3 extent, int layerMask, QueryTriggers triggers,
+        (Vector3 Centre, float RadiusSquared)? sphere = null)
         where T : ISupportMappable
     {
         var found = new List<Collider>();
@@ -212,8 +219,13 @@ public sealed partial class PhysicsWorld
         var position = center.ToJ();
         foreach (var proxy in candidates)
         {
-            if (SlotOf(proxy) is { } slot && Accepts(slot)
-                && NarrowPhase.Overlap(support, slot.Proxy, orientation, slot.Link.Body.Orientation, position, slot.Link.Body.Position))
+            if (SlotOf(proxy) is not { } slot || !Accepts(slot))
+            {
+                continue;
+            }
+
+            var within = sphere is { } s ? SphereHolds(s.Centre, s.RadiusSquared, slot.Proxy.WorldBoundingBox) : null;
+            if (within ?? NarrowPhase.Overlap(support, slot.Proxy, orientation, slot.Link.Body.Orientation, position, slot.Link.Body.Position))
             {
                 found.Add(slot.Collider);
             }
@@ -222,5 +234,19 @@ public sealed partial class PhysicsWorld
         // The tree answers in its own order; hand them out in the order colliders joined the world.
         found.Sort(static (a, b) => a.Slot!.Serial.CompareTo(b.Slot!.Serial));
         return found;
+    }
+
+    /// <summary>True when a box lies wholly inside the sphere, false when wholly outside, null when its surface cuts it.</summary>
+    private static bool? SphereHolds(Vector3 centre, float radiusSquared, JBoundingBox box)
+    {
+        var min = box.Min.ToN();
+        var max = box.Max.ToN();
+        if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) > radiusSquared)
+        {
+            return false;
+        }
+
+        var far = Vector3.Max(Vector3.Abs(min - centre), Vector3.Abs(max - centre));
+        return far.LengthSquared() <= radiusSquared ? true : null;
     }
 }

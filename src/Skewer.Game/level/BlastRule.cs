@@ -26,6 +26,7 @@ public static class BlastRule
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(variant);
         var push = new Blast(centre, radius, force * ForceScale);
+        var coins = new Lazy<ICoinCounter?>(() => source.FindObjectOfType<ICoinCounter>());
         int kills = 0;
         foreach (var collider in PhysicsWorld.Of(source.Scene).OverlapSphere(centre, radius, Layers.Everything, QueryTriggers.Ignore))
         {
@@ -35,7 +36,7 @@ public static class BlastRule
                 continue;
             }
 
-            if (o.Tag == "Hips" && Kill(source, o, centre, radius, variant))
+            if (o.Tag == "Hips" && Kill(source, o, centre, radius, variant, coins))
             {
                 kills++;
             }
@@ -93,7 +94,7 @@ public static class BlastRule
     public static void CheckWin(Component source, float platformInstanceID = 0f) =>
         CurrentStage.Of(source)?.DelayedCheckWin(platformInstanceID);
 
-    private static bool Kill(Component source, SceneObject hips, Vector3 centre, float radius, BlastVariant variant)
+    private static bool Kill(Component source, SceneObject hips, Vector3 centre, float radius, BlastVariant variant, Lazy<ICoinCounter?> coins)
     {
         if (hips.Transform.Parent?.Parent?.SceneObject.GetComponent<Enemy>() is not { } enemy)
         {
@@ -107,7 +108,7 @@ public static class BlastRule
         }
 
         enemy.DropDead();
-        source.FindObjectOfType<ICoinCounter>()?.AddScore(source.Random.Range(MinCoins, MaxCoins + 1));
+        coins.Value?.AddScore(source.Random.Range(MinCoins, MaxCoins + 1));
         return true;
     }
 

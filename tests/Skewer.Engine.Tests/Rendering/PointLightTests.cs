@@ -34,7 +34,7 @@ public sealed class PointLightTests : IDisposable
         }
 
         var flash = Scene.Create("Flash");
-        flash.Transform.Position = new Vector3(-4, 0.5f, -2.5f);
+        flash.Transform.Position = new Vector3(-4, 0.2f, -1.6f);
         var light = flash.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = new Color(1f, 0.7f, 0.3f);
@@ -45,9 +45,34 @@ public sealed class PointLightTests : IDisposable
         light.Enabled = false;
         var dark = Brightness(camera);
 
-        Assert.True(lit.Left > dark.Left * 1.3f, $"near box {dark.Left} → {lit.Left}");
-        Assert.True(lit.LeftBrightest > 0.7f, $"a face next to the flash shines past its grey (red {lit.LeftBrightest})");
+        Assert.True(lit.Left > dark.Left * 1.15f, $"near box {dark.Left} → {lit.Left}");
+        Assert.True(lit.LeftBrightest > 0.5f, $"a face next to the flash shines past its grey (red {lit.LeftBrightest})");
         Assert.Equal(dark.Right, lit.Right, 4);
+    }
+
+    [Fact]
+    public void A_flash_over_a_big_floor_face_lights_it_by_its_corners_not_the_whole_face_at_once()
+    {
+        var cameraObject = Scene.Create("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 8, -12);
+        cameraObject.Transform.Rotation = Rotations.LookRotation(new Vector3(0, -8, 12), Vector3.UnitY);
+        var camera = cameraObject.AddComponent<Camera>();
+        Scene.Create("Sun").AddComponent<Light>().Transform.Rotation = Rotations.LookRotation(new Vector3(0.3f, -1f, 0.4f), Vector3.UnitY);
+        var floor = Scene.Create("Floor").AddComponent<MeshRenderer>();
+        floor.mesh = Primitives.Box(40, 0.2f, 40);
+        floor.Material = new Material("Sand", new Color(0.8f, 0.7f, 0.5f));
+        var triangles = new SceneTriangles();
+        triangles.Build(Scene, camera);
+        var before = triangles.Opaque.Colors.ToArray();
+
+        var flash = Scene.Create("Flash").AddComponent<Light>();
+        flash.Transform.Position = new Vector3(0, 1f, 0);
+        flash.type = LightType.Point;
+        flash.intensity = 5f;
+        flash.range = 6f;
+        triangles.Build(Scene, camera);
+
+        Assert.Equal(before, triangles.Opaque.Colors.ToArray());
     }
 
     private (float Left, float Right, float LeftBrightest) Brightness(Camera camera)

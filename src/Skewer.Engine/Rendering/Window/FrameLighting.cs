@@ -59,13 +59,17 @@ internal readonly struct FrameLighting
         return Vector3.Min((ambient * sky) + (sunColor * sun), Vector3.One);
     }
 
+    /// <summary>True when some point light shines this frame.</summary>
+    public bool HasPointLights => pointCount > 0;
+
     /// <summary>
-    /// Light on a face at a point: sun and ambient as above, plus every point light in reach by its angle,
-    /// fading with the square of the distance's share of its range. Point light is not held at 1.
+    /// The point lights' share of the light at a point of a face: each light in reach by its angle, fading with
+    /// the square of the distance's share of its range. Not held at 1, so a flash can outshine a material's
+    /// colour. Taken at the corners of a face, so a big floor face shows a soft gradient, never a lit wedge.
     /// </summary>
-    public Vector3 LightOn(Vector3 normal, Vector3 position)
+    public Vector3 PointLightAt(Vector3 normal, Vector3 position)
     {
-        var light = LightOn(normal);
+        var light = Vector3.Zero;
         for (int i = 0; i < pointCount; i++)
         {
             ref readonly var p = ref points[i];

@@ -214,10 +214,12 @@ internal sealed class SceneTriangles
                     continue;
                 }
 
-                var light = lit ? lighting.LightOn(Vector3.Normalize(n), (a + b + c) * (1f / 3f)) : Vector3.One;
-                AddVertex(list, a, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ia]), light, emission, material.Color.A, lighting);
-                AddVertex(list, b, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ib]), light, emission, material.Color.A, lighting);
-                AddVertex(list, c, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ic]), light, emission, material.Color.A, lighting);
+                var normal = Vector3.Normalize(n);
+                var light = lit ? lighting.LightOn(normal) : Vector3.One;
+                bool flashed = lit && lighting.HasPointLights;
+                AddVertex(list, a, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ia]), flashed ? light + lighting.PointLightAt(normal, a) : light, emission, material.Color.A, lighting);
+                AddVertex(list, b, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ib]), flashed ? light + lighting.PointLightAt(normal, b) : light, emission, material.Color.A, lighting);
+                AddVertex(list, c, colors is null ? baseColor : baseColor * FrameLighting.Rgb(colors[ic]), flashed ? light + lighting.PointLightAt(normal, c) : light, emission, material.Color.A, lighting);
             }
         }
     }

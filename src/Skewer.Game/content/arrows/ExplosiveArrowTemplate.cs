@@ -46,9 +46,9 @@ public static class ExplosiveArrowTemplate
         trigger.size = new Vector3(0.16f, 0.16f, ArrowTemplates.Length);
 
         var model = ArrowModel.Build(store, root.Transform, look);
-        var charge = MeshPart.Add(store, model.Transform, "Charge", new Vector3(0f, 0f, 0.2f), Rotations.Euler(90f, 0f, 0f), Primitives.Cylinder(0.13f, 0.26f, 8), PropLooks.Barrel);
-        MeshPart.Add(store, charge, "Strap", Vector3.Zero, Primitives.Cylinder(0.14f, 0.06f, 8), PropLooks.Hazard);
-        MeshPart.Add(store, model.Transform, "Spark", new Vector3(0f, 0.09f, 0.08f), Primitives.Sphere(0.07f, 6, 4), PropLooks.Spark);
+        var charge = MeshPart.Add(store, model.Transform, "Charge", new Vector3(0f, 0f, 0.2f), Rotations.Euler(90f, 0f, 0f), Primitives.Cylinder(0.085f, 0.22f, 8), PropLooks.Barrel);
+        MeshPart.Add(store, charge, "Strap", Vector3.Zero, Primitives.Cylinder(0.092f, 0.05f, 8), PropLooks.Hazard);
+        MeshPart.Add(store, model.Transform, "Spark", new Vector3(0f, 0.06f, 0.1f), Primitives.Sphere(0.045f, 6, 4), PropLooks.Spark);
         var trail = ArrowTrails.Build(store, root.Transform, look);
 
         var arrow = root.AddComponent<ExplosiveArrow>();

@@ -13,8 +13,8 @@ namespace Skewer.Game.Content;
 /// </summary>
 public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalette palette)
 {
-    /// <summary>Gap between a chain's last link and the top of what it holds.</summary>
-    public const float HoldGap = 0.05f;
+    /// <summary>Gap between a chain's last link and the top of what it holds: enough that the link never rubs on it.</summary>
+    public const float HoldGap = 0.15f;
 
     public void Build(Transform stage, IReadOnlyList<DesignedProp> designed, float stageWidth)
     {

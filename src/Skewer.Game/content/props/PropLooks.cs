@@ -45,7 +45,7 @@ public static class PropLooks
 
     public static readonly Color SparkColor = Color.FromHex("#FFF3B0");
 
-    public static readonly Color Smoke = Color.FromHex("#A8A29D");
+    public static readonly Color Smoke = new(0.78f, 0.76f, 0.73f, 0.55f);
 
     public static readonly Color Debris = Color.FromHex("#6B4A33");
 

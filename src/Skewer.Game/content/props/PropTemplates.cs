@@ -244,9 +244,9 @@ public sealed class PropTemplates
 
         // Bursts throw along their up axis; turned a quarter, they throw along the effect's forward (the ground's normal).
         var outward = Rotations.Euler(90f, 0f, 0f);
-        Burst(store, root.Transform, "Fireball", outward, PropLooks.FireCore, ParticleShape.Ball, glow: true, count: 18, speed: 5f, spread: 180f, size: 1.7f, lifetime: 0.5f, gravity: -3f);
-        Burst(store, root.Transform, "Flames", outward, PropLooks.Fire, ParticleShape.Ball, glow: true, count: 26, speed: 10f, spread: 80f, size: 0.9f, lifetime: 0.6f, gravity: 2f);
-        Burst(store, root.Transform, "Smoke", outward, PropLooks.Smoke, ParticleShape.Ball, glow: false, count: 12, speed: 3f, spread: 70f, size: 1.3f, lifetime: 1.2f, gravity: -4f);
+        Burst(store, root.Transform, "Fireball", outward, PropLooks.FireCore, ParticleShape.Ball, glow: true, count: 22, speed: 6.5f, spread: 180f, size: 2.4f, lifetime: 0.55f, gravity: -3f);
+        Burst(store, root.Transform, "Flames", outward, PropLooks.Fire, ParticleShape.Ball, glow: true, count: 30, speed: 13f, spread: 80f, size: 1.2f, lifetime: 0.65f, gravity: 2f);
+        Burst(store, root.Transform, "Smoke", outward, PropLooks.Smoke, ParticleShape.Ball, glow: false, count: 14, speed: 4f, spread: 70f, size: 1.6f, lifetime: 1.3f, gravity: -4f);
         Burst(store, root.Transform, "Debris", outward, PropLooks.Debris, ParticleShape.Cube, glow: false, count: 18, speed: 13f, spread: 60f, size: 0.2f, lifetime: 1.2f, gravity: 18f);
         Burst(store, root.Transform, "Sparks", outward, PropLooks.SparkColor, ParticleShape.Diamond, glow: true, count: 20, speed: 16f, spread: 90f, size: 0.14f, lifetime: 0.5f, gravity: 12f);
 
