@@ -99,6 +99,7 @@ internal static class AutoplayRun
     private sealed class LevelWatch
     {
         private float startTime;
+        private long startFrame;
         private float endTime;
         private bool playing;
 
@@ -123,6 +124,7 @@ internal static class AutoplayRun
             Number = SaveData.data.currentLevel,
             CoinsAtStart = SaveData.data.coins,
             startTime = runtime.Time.FrameTime,
+            startFrame = runtime.Time.FrameCount,
         };
 
         public void Watch(Runtime runtime)
@@ -156,8 +158,10 @@ internal static class AutoplayRun
 
         public bool Stuck(Runtime runtime, float levelLimit, float panelLimit)
         {
+            // Frames count too: with game time stopped (a pause nobody lifts) the level would never time out.
             float now = runtime.Time.FrameTime;
-            return Result is null ? now - startTime > levelLimit : now - endTime > panelLimit;
+            float shown = (runtime.Time.FrameCount - startFrame) * HeadlessHost.FrameTime;
+            return Result is null ? now - startTime > levelLimit || shown > levelLimit + panelLimit : now - endTime > panelLimit;
         }
     }
 }
