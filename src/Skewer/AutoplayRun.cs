@@ -1,8 +1,8 @@
-using Skewer.Game.Content;
 using System.Globalization;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
+using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;

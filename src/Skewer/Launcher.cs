@@ -10,7 +10,6 @@ using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
-using Skewer.Game.Flow;
 using Skewer.Game.Level;
 using Skewer.Game.Services;
 using Skewer.Game.UI;
@@ -245,5 +244,4 @@ internal static class Launcher
     /// <summary>The scene the game starts with, or the engine demonstration when asked for.</summary>
     internal static ISceneBuilder StartScene(CommandLine options) =>
         options.Demo ? new DemoScene() : options.EnemyShow is { } moment ? new EnemyShowcase(moment) : new GameScene();
-
 }

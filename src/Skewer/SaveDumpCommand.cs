@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
-using Skewer.Game.Level;
 using Skewer.Game.Progress;
 
 namespace Skewer.App;

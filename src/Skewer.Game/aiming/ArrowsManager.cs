@@ -3,9 +3,7 @@ using Skewer.Engine.Animation;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
-using Skewer.Game.Flow;
 using Skewer.Game.Progress;
-using Skewer.Game.UI;
 
 namespace Skewer.Game.Aiming;
 

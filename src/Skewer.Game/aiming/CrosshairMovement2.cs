@@ -6,7 +6,6 @@ using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
-using Skewer.Game.UI;
 
 namespace Skewer.Game.Aiming;
 

@@ -4,7 +4,6 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
-using Skewer.Game.Level;
 using Skewer.Game.Progress;
 
 namespace Skewer.Game.Aiming;
@@ -284,7 +283,6 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         var position = Transform.Position;
         return camera.ScreenPointToRay(new Vector2(position.X, position.Y));
     }
-
 
     private ArrowsManager? Magazine() => arrowsManager ??= FindObjectOfType<ArrowsManager>();
 }

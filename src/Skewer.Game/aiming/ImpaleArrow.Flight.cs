@@ -1,8 +1,6 @@
-using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
-using Skewer.Game.Level;
 
 namespace Skewer.Game.Aiming;
 

@@ -3,7 +3,6 @@ using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Game.Enemies;
-using Skewer.Game.Level;
 
 namespace Skewer.Game.Aiming;
 

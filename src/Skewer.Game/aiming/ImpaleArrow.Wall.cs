@@ -1,7 +1,5 @@
-using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
-using Skewer.Game.Flow;
 
 namespace Skewer.Game.Aiming;
 

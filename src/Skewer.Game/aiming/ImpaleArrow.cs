@@ -1,11 +1,10 @@
-using Skewer.Game.Audio;
 using System.Collections;
 using System.Numerics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
+using Skewer.Game.Audio;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
-using Skewer.Game.UI;
 
 namespace Skewer.Game.Aiming;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
-using Skewer.Game.Flow;
 
 namespace Skewer.Game.Content;
 

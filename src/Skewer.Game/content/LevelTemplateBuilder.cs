@@ -1,9 +1,8 @@
-using Skewer.Game.Level;
 using System.Numerics;
 using Skewer.Engine.Paths;
 using Skewer.Engine.Scenes;
-using Skewer.Game.Content;
 using Skewer.Game.Flow;
+using Skewer.Game.Level;
 
 namespace Skewer.Game.Content;
 

@@ -1,6 +1,6 @@
 using Skewer.Engine.Animation;
-using Skewer.Engine.Rendering;
 using Skewer.Engine.Ragdoll;
+using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 
 namespace Skewer.Game.Enemies;

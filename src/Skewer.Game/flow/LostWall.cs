@@ -1,8 +1,6 @@
-using Skewer.Engine.Animation;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
-using Skewer.Game.Level;
 
 namespace Skewer.Game.Flow;
 

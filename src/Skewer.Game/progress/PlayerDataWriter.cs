@@ -1,5 +1,3 @@
-using Skewer.Game.Level;
-
 namespace Skewer.Game.Progress;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.UI;
 

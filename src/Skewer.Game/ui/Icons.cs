@@ -1,5 +1,5 @@
-using Skewer.Engine.UI;
 using System.Numerics;
+using Skewer.Engine.UI;
 
 namespace Skewer.Game.UI;
 

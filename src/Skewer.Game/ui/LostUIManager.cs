@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;

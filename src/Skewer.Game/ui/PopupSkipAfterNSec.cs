@@ -1,6 +1,5 @@
 using System.Collections;
 using Skewer.Engine.Scenes;
-using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
 
 namespace Skewer.Game.UI;

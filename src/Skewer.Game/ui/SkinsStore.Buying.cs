@@ -1,5 +1,4 @@
 using Skewer.Engine.Scenes;
-using Skewer.Engine.Tweens;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
 

@@ -1,8 +1,8 @@
-using Skewer.Game.Aiming;
 using System.Collections;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
+using Skewer.Game.Aiming;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;

@@ -1,9 +1,9 @@
-using Skewer.Game.UI;
 using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
+using Skewer.Game.UI;
 
 namespace Skewer.App.Demo;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skewer.Game.Progress;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 

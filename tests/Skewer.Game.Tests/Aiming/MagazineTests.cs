@@ -1,7 +1,5 @@
-using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Progress;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 

@@ -5,7 +5,6 @@ using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 using Skewer.Game.Tests.Enemies;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Devtools;
 

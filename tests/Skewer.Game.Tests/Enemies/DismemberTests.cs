@@ -1,7 +1,5 @@
-using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Game.Content;
-using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Tests.Enemies;
 

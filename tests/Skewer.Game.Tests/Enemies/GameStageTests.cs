@@ -2,7 +2,6 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Rendering;
 using Skewer.Game.Enemies;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Enemies;
 
@@ -51,7 +50,7 @@ public class GameStageTests
         Assert.True(lost, "the enemy never lost the level");
         Assert.InRange(took, (distance - 2.5f) / speed, (distance / speed) + 0.5f);
         Assert.InRange(GameStageWorld.FlatDistance(enemy.Transform.Position, world.LostWall.Position), 0.5f, 2.5f);
-        
+
         // The body's weight presses a sole at most a few centimetres into the soft contact.
         Assert.True(lowestSole > -0.05f, $"a foot sank into the floor: sole at {lowestSole}");
         Assert.True(strideMax - strideMin > 0.5f, $"the legs did not swing: the foot stayed within {strideMin:0.00}..{strideMax:0.00} of the hips");

@@ -1,8 +1,8 @@
-using Skewer.Game.Content;
 using System.Numerics;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skewer.Engine.Rendering;
-using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Enemies;
 using Skewer.Game.Level;

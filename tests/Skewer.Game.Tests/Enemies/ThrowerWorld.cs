@@ -1,8 +1,8 @@
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
 using Skewer.Game.Enemies;
-using Skewer.Game.Tests.Flow;
 using Skewer.Game.Flow;
+using Skewer.Game.Tests.Flow;
 
 namespace Skewer.Game.Tests.Enemies;
 

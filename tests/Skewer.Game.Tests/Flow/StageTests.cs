@@ -1,5 +1,4 @@
 using Skewer.Engine.Physics;
-using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skewer.Engine.UI;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Hud;
 

@@ -1,5 +1,3 @@
-using Skewer.Game.Tests.Progress;
-
 namespace Skewer.Game.Tests.Hud;
 
 public sealed class CoinBookkeepingTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Hud;
 

@@ -1,5 +1,4 @@
 using Skewer.Engine.UI;
-using Skewer.Game.Tests.Progress;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;

@@ -1,5 +1,4 @@
 using Skewer.Game.Progress;
-using Skewer.Game.Tests.Progress;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;

@@ -1,6 +1,5 @@
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
-using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skewer.Engine.UI;
 using Skewer.Game.Progress;
-using Skewer.Game.Tests.Progress;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;

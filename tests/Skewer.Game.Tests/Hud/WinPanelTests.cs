@@ -3,7 +3,6 @@ using Skewer.Engine.Platform;
 using Skewer.Engine.UI;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
-using Skewer.Game.Tests.Progress;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;

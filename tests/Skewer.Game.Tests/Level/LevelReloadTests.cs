@@ -2,7 +2,6 @@ using Skewer.Engine.Hosting;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
-using Skewer.Game.Progress;
 
 namespace Skewer.Game.Tests.Level;
 

@@ -2,9 +2,7 @@ using System.Text.RegularExpressions;
 using Skewer.Engine.Input;
 using Skewer.Engine.Platform.Ads;
 using Skewer.Engine.Scenes;
-using Skewer.Game.Progress;
 using Skewer.Game.Services;
-using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Services;
 

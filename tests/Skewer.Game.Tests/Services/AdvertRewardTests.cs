@@ -1,4 +1,3 @@
-using Skewer.Engine.Platform.Ads;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
 using Skewer.Game.UI;

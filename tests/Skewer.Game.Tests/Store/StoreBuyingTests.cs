@@ -1,4 +1,3 @@
-using Skewer.Engine.UI;
 using Skewer.Game.Content;
 using Skewer.Game.Progress;
 using Skewer.Game.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Rendering;
-using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
 using Skewer.Game.Flow;
 

@@ -3,7 +3,6 @@ using Skewer.Engine.Hosting;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Audio;
 using Skewer.Game.Content;
-using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skewer.Engine.Physics;
-using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;

@@ -1,6 +1,5 @@
 using Skewer.Engine.Scenes;
 using Skewer.Game.Audio;
-using Skewer.Game.UI;
 
 namespace Skewer.Game.Content;
 
