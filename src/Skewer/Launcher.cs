@@ -81,7 +81,18 @@ internal static class Launcher
         }
 
         int seed = options.Seed ?? Environment.TickCount;
-        using var recording = options.Record is { } file ? ReplayWriter.Start(file, seed, WithoutRecord(args), dataFolder) : null;
+        ReplayWriter? recording;
+        try
+        {
+            recording = options.Record is { } file ? ReplayWriter.Start(file, seed, WithoutRecord(args), dataFolder) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Skewer: --record cannot write {LogText.Escape(options.Record!, 300)}: {LogText.Escape(e.Message, 300)}");
+            return 2;
+        }
+
+        using var recordingFile = recording;
         InputRecorder? recorder = null;
         Func<IInputSource, IInputSource>? record = recording is null ? null : input => recorder = new InputRecorder(input, recording.Frame);
         if (options.Headless)

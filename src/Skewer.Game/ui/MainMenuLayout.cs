@@ -12,9 +12,13 @@ internal static class MainMenuLayout
     {
         var menu = Ui.Panel(canvas, "MainMenu");
         hud.mainMenu = menu;
-        var title = HudStyle.Title(menu, "Title", "SKEWER", 190f, new Vector2(1000f, 230f), new Vector2(0f, 330f));
+        // The name fades while the store is open: its preview card stands where the name is.
+        var heading = Ui.Panel(menu, "Heading");
+        heading.BlocksInput = false;
+        hud.menuHeading = heading;
+        var title = HudStyle.Title(heading, "Title", "SKEWER", 190f, new Vector2(1000f, 230f), new Vector2(0f, 330f));
         title.Color = HudStyle.Card;
-        var tagline = HudStyle.Title(menu, "Tagline", "ONE ARROW. EVERY TARGET.", 54f, new Vector2(1000f, 80f), new Vector2(0f, 190f));
+        var tagline = HudStyle.Title(heading, "Tagline", "ONE ARROW. EVERY TARGET.", 54f, new Vector2(1000f, 80f), new Vector2(0f, 190f));
         tagline.Color = Ui.Gold;
 
         var play = Ui.Button(menu, HudButtonNames.Play, "PLAY", hud.StartGame, new Vector2(600f, 200f), new Vector2(0f, -440f), Ui.ButtonGreen);

@@ -100,6 +100,7 @@ public sealed partial class UIManager
     public void OpenStore()
     {
         SlideStore(storeY: -100f, closeButtonBy: -100f, itemY: 0f, effectY: 2.35f);
+        menuHeading?.TweenAlpha(0f, 0.25f);
         if (openStoreButton is not null)
         {
             openStoreButton.Interactable = false;
@@ -109,6 +110,7 @@ public sealed partial class UIManager
     public void CloseStore()
     {
         SlideStore(storeY: -1000f, closeButtonBy: 100f, itemY: 3f, effectY: 5.2f);
+        menuHeading?.TweenAlpha(1f, 0.25f);
         if (openStoreButton is not null)
         {
             openStoreButton.Interactable = true;

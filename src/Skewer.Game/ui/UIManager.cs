@@ -25,6 +25,9 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
 
     public PanelGroup? mainMenu;
 
+    /// <summary>The main menu's name and tagline.</summary>
+    internal PanelGroup? menuHeading;
+
     public UiRect? store;
 
     public Button? closeStoreButton;

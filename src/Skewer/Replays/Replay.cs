@@ -42,7 +42,7 @@ internal sealed record Replay(
                 throw new FormatException($"this is not a replay of format {ReplayFields.FormatVersion}");
             }
 
-            var files = head.GetProperty(ReplayFields.Files).EnumerateObject()
+            var files = Field(head, ReplayFields.Files).EnumerateObject()
                 .Where(f => ReplayFields.StartFiles.Contains(f.Name, StringComparer.Ordinal))
                 .ToDictionary(f => f.Name, f => f.Value.GetBytesFromBase64(), StringComparer.Ordinal);
             var frames = new Dictionary<int, InputFrame>();
@@ -62,13 +62,13 @@ internal sealed record Replay(
                     continue;
                 }
 
-                frames[e.GetProperty(ReplayFields.Frame).GetInt32()] = ReadFrame(e);
+                frames[Field(e, ReplayFields.Frame).GetInt32()] = ReadFrame(e);
             }
 
             return new Replay(
-                head.GetProperty(ReplayFields.Version).GetString() ?? string.Empty,
-                head.GetProperty(ReplayFields.Seed).GetInt32(),
-                head.GetProperty(ReplayFields.Args).EnumerateArray().Select(a => a.GetString() ?? string.Empty).ToArray(),
+                Field(head, ReplayFields.Version).GetString() ?? string.Empty,
+                Field(head, ReplayFields.Seed).GetInt32(),
+                Field(head, ReplayFields.Args).EnumerateArray().Select(a => a.GetString() ?? string.Empty).ToArray(),
                 files,
                 frames,
                 end ?? (frames.Count == 0 ? 0 : frames.Keys.Max()));
@@ -80,15 +80,19 @@ internal sealed record Replay(
     }
 
     private static InputFrame ReadFrame(JsonElement e) => new(
-        e.GetProperty(ReplayFields.Held).GetBoolean(),
-        e.GetProperty(ReplayFields.Pressed).GetBoolean(),
-        e.GetProperty(ReplayFields.Released).GetBoolean(),
-        new Vector2(e.GetProperty(ReplayFields.X).GetSingle(), e.GetProperty(ReplayFields.Y).GetSingle()),
-        e.GetProperty(ReplayFields.Focused).GetBoolean(),
-        Keys(e.GetProperty(ReplayFields.KeysPressed)),
-        Keys(e.GetProperty(ReplayFields.KeysHeld)),
-        e.GetProperty(ReplayFields.Width).GetInt32(),
-        e.GetProperty(ReplayFields.Height).GetInt32());
+        Field(e, ReplayFields.Held).GetBoolean(),
+        Field(e, ReplayFields.Pressed).GetBoolean(),
+        Field(e, ReplayFields.Released).GetBoolean(),
+        new Vector2(Field(e, ReplayFields.X).GetSingle(), Field(e, ReplayFields.Y).GetSingle()),
+        Field(e, ReplayFields.Focused).GetBoolean(),
+        Keys(Field(e, ReplayFields.KeysPressed)),
+        Keys(Field(e, ReplayFields.KeysHeld)),
+        Field(e, ReplayFields.Width).GetInt32(),
+        Field(e, ReplayFields.Height).GetInt32());
+
+    /// <summary>A field the line must have; a missing one is named in the file's one-line refusal.</summary>
+    private static JsonElement Field(JsonElement line, string name) =>
+        line.TryGetProperty(name, out var value) ? value : throw new FormatException($"it has no \"{name}\"");
 
     private static Key[] Keys(JsonElement list) => list.EnumerateArray()
         .Select(k => Enum.TryParse<Key>(k.GetString(), ignoreCase: false, out var key) && Enum.IsDefined(key)

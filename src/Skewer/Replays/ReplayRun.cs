@@ -20,9 +20,10 @@ internal static class ReplayRun
             throw new ReplayFileException($"{file} holds options this game does not take: {problem}");
         }
 
-        if (replay.Version != GameVersion.Number)
+        // The build matters, not only the release number: any commit may change how a run plays.
+        if (replay.Version != GameVersion.Full)
         {
-            Console.Error.WriteLine($"Skewer: {file} was recorded by version {replay.Version} and may play differently on {GameVersion.Number}");
+            Console.Error.WriteLine($"Skewer: {file} was recorded by version {replay.Version} and may play differently on {GameVersion.Full}");
         }
 
         string folder = dataDir ?? Directory.CreateTempSubdirectory("skewer-replay-").FullName;

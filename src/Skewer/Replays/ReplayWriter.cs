@@ -28,7 +28,7 @@ internal sealed class ReplayWriter : IDisposable
         writer.Line(json =>
         {
             json.WriteNumber(ReplayFields.Format, ReplayFields.FormatVersion);
-            json.WriteString(ReplayFields.Version, GameVersion.Number);
+            json.WriteString(ReplayFields.Version, GameVersion.Full);
             json.WriteNumber(ReplayFields.Seed, seed);
             json.WriteStartArray(ReplayFields.Args);
             foreach (string arg in args)

@@ -20,6 +20,9 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((0, string.Empty), (replayed.Code, replayed.Error));
         Assert.Equal(LevelLines(recorded.Output), LevelLines(replayed.Output));
         Assert.Equal(3, LevelLines(replayed.Output).Length);
+
+        // The file names the build it came from, so a replay on another build can say it may differ.
+        Assert.Equal(Skewer.Engine.Platform.GameVersion.Full, Replay.Read(temp["run.replay"]).Version);
         Assert.Equal(
             System.IO.File.ReadAllBytes(temp["played/player.dat"]),
             System.IO.File.ReadAllBytes(temp["replayed/player.dat"]));
@@ -48,6 +51,8 @@ public sealed class ReplayTests : IDisposable
     [InlineData("not json", "line 1 is not a replay line")]
     [InlineData(Header + "\n{\"f\":1,\"held\":true}", "line 2 is not a replay line")]
     [InlineData(Header + "\n" + Frame + "\"Banana\"" + FrameEnd, "line 2 is not a replay line: 'Banana' is not a key")]
+    [InlineData("{\"replay\":1,\"version\":\"0\",\"seed\":1,\"args\":[]}", "line 1 is not a replay line: it has no \"files\"")]
+    [InlineData(Header + "\n{\"f\":1}", "line 2 is not a replay line: it has no \"held\"")]
     public void A_file_that_is_not_a_replay_is_refused_naming_the_line(string text, string reason)
     {
         Directory.CreateDirectory(temp.Path);
@@ -55,6 +60,18 @@ public sealed class ReplayTests : IDisposable
 
         var error = Assert.Throws<ReplayFileException>(() => Replay.Read(temp["bad.replay"]));
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_refused_in_one_line()
+    {
+        Directory.CreateDirectory(temp["taken.replay"]);
+
+        var run = SkewerProcess.Run("--headless", "--frames", "5", "--record", temp["taken.replay"], "--data-dir", temp["data"]);
+
+        Assert.Equal(2, run.Code);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Skewer: --record cannot write " + temp["taken.replay"], line, StringComparison.Ordinal);
     }
 
     [Fact]

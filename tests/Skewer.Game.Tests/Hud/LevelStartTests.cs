@@ -79,9 +79,13 @@ public sealed class LevelStartTests
         Assert.Equal(start - 100f, close.LocalPosition.Y, 2);
         Assert.False(world.Spot(HudButtonNames.OpenStore).Pressable);
 
+        // The menu's name gives way to the store's preview card, and comes back when the store goes.
+        Assert.Equal(0f, world.Hud.menuHeading!.Alpha);
+
         world.TapWhenPressable(HudButtonNames.CloseStore);
         world.Host.StepSeconds(0.6f);
         Assert.Equal(-1000f, world.Hud.store.Transform.LocalPosition.Y, 2);
+        Assert.Equal(1f, world.Hud.menuHeading.Alpha);
         Assert.Equal(start, close.LocalPosition.Y, 2);
         world.Hud.CloseStore();
         world.Host.StepSeconds(0.6f);
