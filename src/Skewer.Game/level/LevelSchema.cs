@@ -64,7 +64,7 @@ public sealed class LevelSchema
             var instance = Find(level, at);
             foreach (var (keyword, libraryMessage) in errors)
             {
-                foreach (var (field, problem) in Describe(keyword, result.EvaluationPath.ToString(), at, instance, level, libraryMessage))
+                foreach (var (field, problem) in Describe(keyword, result.EvaluationPath.ToString(), at, instance, libraryMessage))
                 {
                     problems.Add((OrderOf(order, at), new LevelFileProblem(file, field, problem)));
                 }
@@ -75,7 +75,7 @@ public sealed class LevelSchema
     }
 
     private IEnumerable<(string Field, string Problem)> Describe(
-        string keyword, string evaluationPath, string[] at, JsonElement? instance, JsonElement level, string libraryMessage)
+        string keyword, string evaluationPath, string[] at, JsonElement? instance, string libraryMessage)
     {
         string field = FieldPath(at);
         if (keyword.Length == 0 && evaluationPath.EndsWith("/additionalProperties", StringComparison.Ordinal))
