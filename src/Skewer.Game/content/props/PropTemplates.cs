@@ -272,20 +272,11 @@ public sealed class PropTemplates
     {
         var o = store.Create(name, parent);
         o.Transform.LocalRotation = turn;
-        var burst = o.AddComponent<ParticleBurst>();
-        burst.color = color;
-        burst.shape = shape;
+        var burst = new BurstLook(count, speed, spread, gravity, lifetime, size, color, shape).AddTo(o);
         if (glow)
         {
             burst.shading = ShadingModel.Unlit;
             burst.emission = color.Scaled(0.3f);
         }
-
-        burst.count = count;
-        burst.speed = speed;
-        burst.spread = spread;
-        burst.size = size;
-        burst.lifetime = lifetime;
-        burst.gravity = gravity;
     }
 }
