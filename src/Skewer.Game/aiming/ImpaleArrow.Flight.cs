@@ -43,16 +43,7 @@ public sealed partial class ImpaleArrow
     {
         while (targetIndex < targetsTransforms.Count && !StillATarget(targetsTransforms[targetIndex]))
         {
-            var lost = targetsTransforms[targetIndex];
-            if (lost.Exists() && lost.SceneObject.GetComponent<Bodypart>() is { } part && bps.Remove(part))
-            {
-                part.Release();
-            }
-            else
-            {
-                ReleaseProp(lost);
-            }
-
+            ReleaseTarget(targetsTransforms[targetIndex]);
             targetIndex++;
         }
     }
@@ -86,15 +77,20 @@ public sealed partial class ImpaleArrow
     {
         for (int i = targetIndex; i < targetsTransforms.Count; i++)
         {
-            var t = targetsTransforms[i];
-            if (t.Exists() && t.SceneObject.GetComponent<Bodypart>() is { } part && bps.Remove(part))
-            {
-                part.Release();
-            }
-            else
-            {
-                ReleaseProp(t);
-            }
+            ReleaseTarget(targetsTransforms[i]);
+        }
+    }
+
+    /// <summary>A target the arrow will not pass through after all goes back: a part to its enemy, a prop unlocked.</summary>
+    private void ReleaseTarget(Transform t)
+    {
+        if (t.Exists() && t.SceneObject.GetComponent<Bodypart>() is { } part && bps.Remove(part))
+        {
+            part.Release();
+        }
+        else
+        {
+            ReleaseProp(t);
         }
     }
 
