@@ -86,6 +86,13 @@ public abstract class Arrow : Component
         return Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(d), turnSpeed * stepTime);
     }
 
+    /// <summary>The launch: the arrow leaves the bow turning gently and homes in sharply once <paramref name="launchPhase"/> seconds have passed.</summary>
+    protected IEnumerator IncreaseTurnSpeed(float launchPhase)
+    {
+        yield return Wait.Seconds(launchPhase);
+        turnSpeed = maxTurnSpeed;
+    }
+
     /// <summary>Largest step of the waiting bob, each way, in x and in y.</summary>
     public const float BobStep = 0.05f;
 

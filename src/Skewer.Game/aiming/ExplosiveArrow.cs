@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
@@ -49,7 +48,7 @@ public sealed class ExplosiveArrow : Arrow, ITemplateCheck
         FindObjectOfType<AudioManager>()?.Play("ArrowGo");
         trail?.SetActive(true);
         shooting = true;
-        StartRoutine(IncreaseTurnSpeed());
+        StartRoutine(IncreaseTurnSpeed(LaunchPhase));
         explosivePosition = point;
     }
 
@@ -143,11 +142,5 @@ public sealed class ExplosiveArrow : Arrow, ITemplateCheck
         }
 
         return false;
-    }
-
-    private IEnumerator IncreaseTurnSpeed()
-    {
-        yield return Wait.Seconds(LaunchPhase);
-        turnSpeed = maxTurnSpeed;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
@@ -65,7 +64,7 @@ public sealed partial class ImpaleArrow : Arrow
         Play("ArrowGo");
         trail?.SetActive(true);
         shooting = true;
-        StartRoutine(IncreaseTurnSpeed());
+        StartRoutine(IncreaseTurnSpeed(LaunchPhase));
     }
 
     public override void Shoot(Vector3 point) =>
@@ -115,10 +114,4 @@ public sealed partial class ImpaleArrow : Arrow
     };
 
     private void Play(string sound) => FindObjectOfType<AudioManager>()?.Play(sound);
-
-    private IEnumerator IncreaseTurnSpeed()
-    {
-        yield return Wait.Seconds(LaunchPhase);
-        turnSpeed = maxTurnSpeed;
-    }
 }
