@@ -12,6 +12,15 @@ namespace Skewer.Game.Aiming;
 /// </summary>
 public abstract class Arrow : Component
 {
+    /// <summary>Largest step of the waiting bob, each way, in x and in y.</summary>
+    public const float BobStep = 0.05f;
+
+    /// <summary>Length of one bob step, in seconds.</summary>
+    public const float BobTime = 0.5f;
+
+    /// <summary>Steps of bobbing before a waiting arrow rests.</summary>
+    public const int BobSteps = 50;
+
     public float speed = 40f;
     public SceneObject? trail;
     public bool shooting;
@@ -92,15 +101,6 @@ public abstract class Arrow : Component
         yield return Wait.Seconds(launchPhase);
         turnSpeed = maxTurnSpeed;
     }
-
-    /// <summary>Largest step of the waiting bob, each way, in x and in y.</summary>
-    public const float BobStep = 0.05f;
-
-    /// <summary>Length of one bob step, in seconds.</summary>
-    public const float BobTime = 0.5f;
-
-    /// <summary>Steps of bobbing before a waiting arrow rests.</summary>
-    public const int BobSteps = 50;
 
     // The waiting bob: small steps, each from where the last one ended, then the arrow rests.
     private IEnumerator IdleAnimation()
