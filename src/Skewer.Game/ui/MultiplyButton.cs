@@ -31,7 +31,7 @@ public sealed class MultiplyButton : Component
 
     protected override void OnStart()
     {
-        SetCaption(string.Format(CultureInfo.InvariantCulture, "GET {0}x", multiplier));
+        UIManager.SetText(tmp, string.Format(CultureInfo.InvariantCulture, "GET {0}x", multiplier));
         StartRoutine(DecreaseMultiplier());
     }
 
@@ -41,16 +41,8 @@ public sealed class MultiplyButton : Component
         {
             yield return Wait.Seconds(timeDecay);
             multiplier -= 1;
-            SetCaption(string.Format(CultureInfo.InvariantCulture, "GET X{0}", multiplier));
+            UIManager.SetText(tmp, string.Format(CultureInfo.InvariantCulture, "GET X{0}", multiplier));
             tmp?.Transform.PunchScale(new Vector3(0.1f, 0.1f, 0f), 0.2f, vibrato: 10, elasticity: 1f);
-        }
-    }
-
-    private void SetCaption(string text)
-    {
-        if (tmp is not null)
-        {
-            tmp.Text = text;
         }
     }
 }

@@ -162,6 +162,15 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
     internal static PunchTween Punch(Component target, float amount, float duration) =>
         target.Transform.PunchScale(new Vector3(amount, amount, 0f), duration, vibrato: 10, elasticity: 1f);
 
+    /// <summary>Writes a label of the interface; a panel built without that label shows nothing.</summary>
+    internal static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
     protected override void OnCreated()
     {
         if (transitionImage is not null)
@@ -183,14 +192,6 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
         if (comboDisplay is not null)
         {
             comboRestScale = comboDisplay.Transform.LocalScale;
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 

@@ -66,7 +66,7 @@ public sealed class WonUIManager : Component, IMultiplierReward
     public void Win(int totalCoinsThisLevel)
     {
         coinsWon = totalCoinsThisLevel;
-        SetText(coinsInRewardPopup, UIManager.Decimal(totalCoinsThisLevel));
+        UIManager.SetText(coinsInRewardPopup, UIManager.Decimal(totalCoinsThisLevel));
         SaveData.data.AddCoins(totalCoinsThisLevel);
         SaveData.data.CompleteLevel();
         uiManager?.liveReward?.TweenAlpha(0f, 0.5f);
@@ -118,14 +118,6 @@ public sealed class WonUIManager : Component, IMultiplierReward
         ButtonSlot.Hide(continueButton);
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
-
     private void OfferInterstitial()
     {
         var adverts = Adverts.Of(Runtime);
@@ -175,7 +167,7 @@ public sealed class WonUIManager : Component, IMultiplierReward
             UIManager.Punch(coinsOwnedText, 0.1f, 0.3f);
         }
 
-        SetText(coinsInRewardPopup, "0");
+        UIManager.SetText(coinsInRewardPopup, "0");
         yield return Wait.Seconds(1.5f);
         uiManager?.NextLevel();
     }
