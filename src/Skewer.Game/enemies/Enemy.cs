@@ -198,9 +198,7 @@ public sealed class Enemy : Component
             return;
         }
 
-        var slots = (Material[])smr.materials.Clone();
-        slots[slot] = material;
-        smr.materials = slots;
+        MaterialSlot.Set(smr, slot, material);
     }
 
     public void LostLeftLeg()

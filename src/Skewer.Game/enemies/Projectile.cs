@@ -72,9 +72,7 @@ public sealed class Projectile : Component, Interactable
         if (GetComponent<MeshRenderer>() is { materials.Length: > 0 } renderer && lockedMaterial is not null)
         {
             unlockedMaterial ??= renderer.materials[0];
-            var materials = (Material[])renderer.materials.Clone();
-            materials[0] = lockedMaterial;
-            renderer.materials = materials;
+            MaterialSlot.Set(renderer, 0, lockedMaterial);
         }
     }
 
@@ -86,9 +84,7 @@ public sealed class Projectile : Component, Interactable
         locked = false;
         if (GetComponent<MeshRenderer>() is { materials.Length: > 0 } renderer && unlockedMaterial is not null)
         {
-            var materials = (Material[])renderer.materials.Clone();
-            materials[0] = unlockedMaterial;
-            renderer.materials = materials;
+            MaterialSlot.Set(renderer, 0, unlockedMaterial);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Level;
 
@@ -58,9 +59,8 @@ public sealed class Blinker : Component, ITemplateCheck
         {
             if (mr is not null && indexOfToBeBlinkedMaterial >= 0 && indexOfToBeBlinkedMaterial < mr.materials.Length)
             {
-                var slots = (Material[])mr.materials.Clone();
-                slots[indexOfToBeBlinkedMaterial] = (onOff ? materialOff : materialOn) ?? slots[indexOfToBeBlinkedMaterial];
-                mr.materials = slots;
+                var look = (onOff ? materialOff : materialOn) ?? mr.materials[indexOfToBeBlinkedMaterial];
+                MaterialSlot.Set(mr, indexOfToBeBlinkedMaterial, look);
             }
 
             onOff = !onOff;

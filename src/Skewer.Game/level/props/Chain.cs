@@ -3,6 +3,7 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Level;
 
@@ -68,7 +69,7 @@ public sealed class Chain : Component, ITemplateCheck
         if (link.GetComponent<MeshRenderer>() is { materials.Length: > 0 } renderer && lockedMaterial is not null)
         {
             unlockedMaterial = renderer.materials[0];
-            SetFirstMaterial(renderer, lockedMaterial);
+            MaterialSlot.Set(renderer, 0, lockedMaterial);
         }
 
         link.GetComponent<Link>()?.LockLink();
@@ -90,7 +91,7 @@ public sealed class Chain : Component, ITemplateCheck
 
         if (targetedLink.Exists() && targetedLink!.GetComponent<MeshRenderer>() is { materials.Length: > 0 } renderer && unlockedMaterial is not null)
         {
-            SetFirstMaterial(renderer, unlockedMaterial);
+            MaterialSlot.Set(renderer, 0, unlockedMaterial);
         }
 
         foreach (var l in GetComponentsInChildren<Link>(includeInactive: true))
@@ -145,13 +146,6 @@ public sealed class Chain : Component, ITemplateCheck
             routineStarted = true;
             StartRoutine(Break(randomTime));
         }
-    }
-
-    private static void SetFirstMaterial(MeshRenderer renderer, Material material)
-    {
-        var slots = (Material[])renderer.materials.Clone();
-        slots[0] = material;
-        renderer.materials = slots;
     }
 
     private IEnumerator DelayInteractCoroutine()

@@ -36,7 +36,7 @@ public sealed class ExplosiveBarrelScript : Component, Interactable, ITemplateCh
         if (Body() is { } renderer && lockedMaterial is not null)
         {
             unlockedMaterial ??= renderer.materials.Length > 0 ? renderer.materials[0] : null;
-            SetFirstMaterial(renderer, lockedMaterial);
+            MaterialSlot.Set(renderer, 0, lockedMaterial);
         }
     }
 
@@ -47,7 +47,7 @@ public sealed class ExplosiveBarrelScript : Component, Interactable, ITemplateCh
         locked = false;
         if (Body() is { } renderer && unlockedMaterial is not null)
         {
-            SetFirstMaterial(renderer, unlockedMaterial);
+            MaterialSlot.Set(renderer, 0, unlockedMaterial);
         }
     }
 
@@ -80,13 +80,6 @@ public sealed class ExplosiveBarrelScript : Component, Interactable, ITemplateCh
             routineStarted = true;
             StartRoutine(Explosion(randomTime));
         }
-    }
-
-    private static void SetFirstMaterial(MeshRenderer renderer, Material material)
-    {
-        var slots = (Material[])renderer.materials.Clone();
-        slots[0] = material;
-        renderer.materials = slots;
     }
 
     private MeshRenderer? Body() => GetComponent<MeshRenderer>();
