@@ -7,6 +7,23 @@ internal static class SkewerProcess
 {
     public static (int Code, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
+        using var process = Start(environment, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Skewer {string.Join(' ', args)} did not end");
+        }
+
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    public static (int Code, string Output, string Error) Run(params string[] args) => Run(null, args);
+
+    /// <summary>Starts the executable and leaves it running, its output streams redirected.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -24,19 +41,8 @@ internal static class SkewerProcess
             start.Environment[name] = value;
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Skewer {string.Join(' ', args)} did not end");
-        }
-
-        return (process.ExitCode, output.Result, error.Result);
+        return Process.Start(start)!;
     }
-
-    public static (int Code, string Output, string Error) Run(params string[] args) => Run(null, args);
 
     /// <summary>The repository's root folder, found from the test's output folder.</summary>
     public static string RepositoryRoot()

@@ -5,39 +5,90 @@ using RaylibApi = Raylib_cs.Raylib;
 
 namespace Skewer.Engine.Hosting;
 
-/// <summary>The real mouse (left button = the finger) and keyboard, in game-area pixels.</summary>
+/// <summary>
+/// The real mouse (left button = the finger) and keyboard, in game-area pixels. The window host reads the devices
+/// after every frame and again while it waits for the next one; each read is latched here until a frame takes it.
+/// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly Dictionary<Key, KeyboardKey> KeyMap = BuildKeyMap();
 
+    private readonly InputLatch<KeyboardKey> latch = new();
+    private readonly MissedTaps missedTaps = new();
+    private readonly List<bool> rawChanges = [];
+    private bool focusedAtLastRead = true;
+
     public Letterbox Area { get; set; } = Letterbox.Fit(540, 960);
 
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld => latch.Held;
 
-    public bool PointerPressed { get; private set; }
+    public bool PointerPressed => latch.Pressed;
 
-    public bool PointerReleased { get; private set; }
+    public bool PointerReleased => latch.Released;
 
     public Vector2 PointerPosition { get; private set; }
 
     public bool Focused { get; private set; } = true;
 
     /// <summary>The mouse in window pixels, for the host's own use (the cursor over the bars).</summary>
-    public Vector2 WindowPosition { get; private set; }
+    public Vector2 WindowPosition => latch.Position;
+
+    /// <summary>The display's raw button events, where it gives them: the taps raylib misses are found with them.</summary>
+    public X11RawButtons? RawButtons { get; set; }
+
+    /// <summary>Called just before each read of the devices by raylib.</summary>
+    public void BeforeRead() => RawButtons?.Drain(rawChanges);
+
+    /// <summary>Latches what raylib's last read of the devices saw; called after every read.</summary>
+    public void Sample()
+    {
+        bool down = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        var at = RaylibApi.GetMousePosition();
+        latch.Observe(down, at);
+        if (RawButtons is not null)
+        {
+            bool pressIsGames = RaylibApi.IsCursorOnScreen() && focusedAtLastRead && !WindowManagerKeyHeld();
+            for (int taps = missedTaps.Read(down, rawChanges, pressIsGames); taps > 0; taps--)
+            {
+                latch.Observe(true, at);
+                latch.Observe(false, at);
+            }
+
+            rawChanges.Clear();
+        }
+
+        focusedAtLastRead = RaylibApi.IsWindowFocused();
+
+        // raylib queues every key that went down during its read, also one that is up again by its end.
+        for (int key = RaylibApi.GetKeyPressed(); key != 0; key = RaylibApi.GetKeyPressed())
+        {
+            latch.KeyWentDown((KeyboardKey)key);
+        }
+    }
+
+    /// <summary>Starts a frame with what the reads since the last one latched; before anything of the frame runs.</summary>
+    public void NextFrame() => latch.NextFrame();
 
     public void Poll(int frame)
     {
-        PointerHeld = RaylibApi.IsMouseButtonDown(MouseButton.Left);
-        PointerPressed = RaylibApi.IsMouseButtonPressed(MouseButton.Left);
-        PointerReleased = RaylibApi.IsMouseButtonReleased(MouseButton.Left);
-        WindowPosition = RaylibApi.GetMousePosition();
-        PointerPosition = Area.ToGameArea(WindowPosition);
+        PointerPosition = Area.ToGameArea(latch.Position);
         Focused = RaylibApi.IsWindowFocused();
     }
 
-    public bool KeyPressed(Key key) => KeyMap.TryGetValue(key, out var k) && RaylibApi.IsKeyPressed(k);
+    public bool KeyPressed(Key key) => KeyMap.TryGetValue(key, out var k) && WentDown(k);
 
-    public bool KeyHeld(Key key) => KeyMap.TryGetValue(key, out var k) && RaylibApi.IsKeyDown(k);
+    public bool KeyHeld(Key key) => KeyMap.TryGetValue(key, out var k) && IsDown(k);
+
+    /// <summary>Any key of the keyboard went down for this frame (also the host's own keys).</summary>
+    public bool WentDown(KeyboardKey key) => latch.KeyPressed(key);
+
+    /// <summary>Any key is down in this frame; a key tapped between two frames counts as down in the frame it went down for.</summary>
+    public bool IsDown(KeyboardKey key) => RaylibApi.IsKeyDown(key) || latch.KeyPressed(key);
+
+    /// <summary>A press with Alt or Super held may be the window manager's (moving the window), which the game never sees.</summary>
+    private static bool WindowManagerKeyHeld() =>
+        RaylibApi.IsKeyDown(KeyboardKey.LeftAlt) || RaylibApi.IsKeyDown(KeyboardKey.RightAlt)
+        || RaylibApi.IsKeyDown(KeyboardKey.LeftSuper) || RaylibApi.IsKeyDown(KeyboardKey.RightSuper);
 
     private static Dictionary<Key, KeyboardKey> BuildKeyMap()
     {

@@ -11,10 +11,12 @@ namespace Skewer.Engine.Hosting;
 
 /// <summary>
 /// The game in a resizable portrait window: the game area keeps 9:16 with bars in the sky's colours, the real
-/// mouse and keyboard drive it, frames are capped at 60 per second. F11 and Alt+Enter toggle fullscreen; the
-/// window's place, size and fullscreen state are kept between launches; the system cursor hides over the
-/// game area while the finger drags. Sound is not opened here (the audio layer opens the device when first
-/// needed).
+/// mouse and keyboard drive it, frames are capped at 60 per second. Every click and key tap arrives, however
+/// short: the host paces the frames itself and reads the devices while it waits, and on X11 the display's raw
+/// button events give back a click whose press and release came together. F11 and Alt+Enter toggle
+/// fullscreen; the window's place, size and fullscreen state are kept between launches; the system cursor
+/// hides over the game area while the finger drags. Sound is not opened here (the audio layer opens the
+/// device when first needed).
 /// </summary>
 public sealed class WindowHost : IHost, IWindowControl
 {
@@ -23,6 +25,7 @@ public sealed class WindowHost : IHost, IWindowControl
 
     private readonly RaylibInput input = new();
     private readonly RaylibFrameRenderer renderer = new();
+    private readonly FramePacer pacer;
     private readonly string? screenshotPath;
     private readonly bool fixedStep;
     private readonly bool keepPlacement;
@@ -30,6 +33,8 @@ public sealed class WindowHost : IHost, IWindowControl
     private WindowPlacement placement;
     private bool? fullscreenRequest;
     private bool cursorHidden;
+    private bool closeAsked;
+    private bool resized;
     private bool disposed;
 
     public WindowHost(WindowHostOptions options)
@@ -56,7 +61,14 @@ public sealed class WindowHost : IHost, IWindowControl
 
         X11.OnConnectionLost(EndWithoutDisplay);
         RaylibApi.SetWindowMinSize(MinWidth, MinHeight);
-        RaylibApi.SetTargetFPS(options.TargetFps);
+        RaylibApi.SetTargetFPS(0);
+        input.RawButtons = X11RawButtons.TryOpen();
+        pacer = new FramePacer(options.TargetFps, RaylibApi.GetTime, () => Thread.Sleep(1), RaylibApi.WaitTime, () =>
+        {
+            input.BeforeRead();
+            RaylibApi.PollInputEvents();
+            ReadDevices();
+        });
         IInputSource source = options.Script ?? (IInputSource)input;
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -114,8 +126,9 @@ public sealed class WindowHost : IHost, IWindowControl
 
     public void Run(int? maxFrames)
     {
-        for (int frame = 0; (maxFrames is null || frame < maxFrames) && !StopRequested && Runtime.Failure is null && !RaylibApi.WindowShouldClose(); frame++)
+        for (int frame = 0; (maxFrames is null || frame < maxFrames) && !StopRequested && Runtime.Failure is null && !closeAsked; frame++)
         {
+            input.NextFrame();
             TakeDesktopKeys();
             Area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
             Runtime.Screen.Resize(Area.Width, Area.Height);
@@ -127,9 +140,14 @@ public sealed class WindowHost : IHost, IWindowControl
             }
 
             BeforeFrame?.Invoke();
+
+            // The frame ends with raylib's own read of the devices.
+            input.BeforeRead();
             Runtime.RunFrame(fixedStep ? HeadlessHost.FrameTime : RaylibApi.GetFrameTime());
+            ReadDevices();
             ShowCursorOutsideDrags();
             NotePlacement(frame);
+            pacer.WaitForNextFrame();
         }
     }
 
@@ -142,16 +160,28 @@ public sealed class WindowHost : IHost, IWindowControl
 
         disposed = true;
         KeepPlacement();
+        input.RawButtons?.Dispose();
         renderer.Dispose();
         Runtime.Dispose();
         RaylibApi.CloseWindow();
     }
 
+    /// <summary>
+    /// Keeps what raylib's last read of the devices saw (it ends each frame with one, the pacer makes more): each
+    /// read forgets the window's close request and resize of the read before.
+    /// </summary>
+    private void ReadDevices()
+    {
+        input.Sample();
+        closeAsked |= RaylibApi.WindowShouldClose();
+        resized |= RaylibApi.IsWindowResized();
+    }
+
     /// <summary>F11 and Alt+Enter belong to the desktop, not to the game: they work on every screen.</summary>
     private void TakeDesktopKeys()
     {
-        bool alt = RaylibApi.IsKeyDown(KeyboardKey.LeftAlt) || RaylibApi.IsKeyDown(KeyboardKey.RightAlt);
-        if (RaylibApi.IsKeyPressed(KeyboardKey.F11) || (alt && RaylibApi.IsKeyPressed(KeyboardKey.Enter)))
+        bool alt = input.IsDown(KeyboardKey.LeftAlt) || input.IsDown(KeyboardKey.RightAlt);
+        if (input.WentDown(KeyboardKey.F11) || (alt && input.WentDown(KeyboardKey.Enter)))
         {
             fullscreenRequest = !Fullscreen;
         }
@@ -195,10 +225,12 @@ public sealed class WindowHost : IHost, IWindowControl
     /// </summary>
     private void NotePlacement(int frame)
     {
-        if ((frame % 30 == 0 || RaylibApi.IsWindowResized()) && !RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if ((frame % 30 == 0 || resized) && !RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             placement = CurrentPlacement();
         }
+
+        resized = false;
     }
 
     private WindowPlacement CurrentPlacement()
