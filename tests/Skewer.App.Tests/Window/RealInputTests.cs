@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 
 namespace Skewer.App.Tests.Window;
 
@@ -9,9 +10,15 @@ public sealed class RealInputTests : IDisposable
     private static readonly string[] Play = ["270", "700"];
     private static readonly string[] PauseCorner = ["45", "46"];
 
+    // A new scene opens behind a curtain that takes 30 frames to lift (a recorded run steps 1/60 s a frame);
+    // PLAY takes no press before.
+    private const int CurtainFrames = 40;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly TemporaryFolder temp = new();
+
+    private string Recording => Path.Combine(temp.Path, "run.replay");
 
     [WindowFact]
     public void A_click_with_its_press_and_release_together_starts_the_game_and_a_tapped_key_pauses_it()
@@ -19,7 +26,7 @@ public sealed class RealInputTests : IDisposable
         using var display = VirtualDisplay.Start();
         using var game = SkewerProcess.Start(
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            "--data-dir", temp.Path, "--seed", "1", "--frames", "7200");
+            "--data-dir", Path.Combine(temp.Path, "data"), "--seed", "1", "--frames", "36000", "--record", Recording);
         _ = game.StandardError.ReadToEndAsync();
         try
         {
@@ -27,11 +34,19 @@ public sealed class RealInputTests : IDisposable
             string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Skewer$").Split('\n')[0];
             Assert.Equal(0, PauseLines());
 
-            // A new scene opens behind a curtain that takes half a second of game time to lift; PLAY takes no press before.
-            Thread.Sleep(3000);
-
-            // xdotool's click sends the press and the release at once: the game reads both in one go.
-            display.Xdotool(["mousemove", "--window", window, .. Play, "click", "1"]);
+            // xdotool's click sends the press and the release at once: the game reads both in one go. Each click
+            // must reach the game as a press and, the frame after, a release; one that came while the curtain
+            // was still up is made again.
+            int pressFrame = 0;
+            for (int clicks = 0; pressFrame <= CurtainFrames; clicks++)
+            {
+                Assert.True(clicks < 20, "the curtain never lifted");
+                display.Xdotool(["mousemove", "--window", window, .. Play, "click", "1"]);
+                Assert.True(Eventually(() => Changes().Count == 2 * (clicks + 1)), $"click {clicks + 1} on PLAY did not reach the game: {Describe(Changes())}");
+                var (down, up) = (Changes()[2 * clicks], Changes()[(2 * clicks) + 1]);
+                Assert.Equal((true, false, down.Frame + 1), (down.Down, up.Down, up.Frame));
+                pressFrame = down.Frame;
+            }
 
             // The pause corner is there only once the game has started; a click there before does nothing.
             Assert.True(
@@ -40,7 +55,7 @@ public sealed class RealInputTests : IDisposable
                     display.Xdotool(["mousemove", "--window", window, .. PauseCorner, "click", "1"]);
                     return PauseLines() == 1;
                 }),
-                "a click on PLAY did not start the game: the pause corner never paused it");
+                $"PLAY, pressed at frame {pressFrame}, did not start the game: the pause corner never paused it");
 
             display.Xdotool("key", "p");
             Thread.Sleep(1000);
@@ -85,21 +100,61 @@ public sealed class RealInputTests : IDisposable
                 return true;
             }
 
-            Thread.Sleep(500);
+            Thread.Sleep(250);
         }
 
         return false;
     }
 
-    private int PauseLines()
+    private static string Describe(List<(int Frame, bool Down)> changes) =>
+        changes.Count == 0 ? "it read no press at all" : "it read " + string.Join(", ", changes.Select(c => $"{(c.Down ? "down" : "up")} at frame {c.Frame}"));
+
+    /// <summary>The presses and releases the game read, oldest first, as the run's recording has them.</summary>
+    private List<(int Frame, bool Down)> Changes()
     {
-        string log = Path.Combine(temp.Path, "game.log");
-        if (!File.Exists(log))
+        var changes = new List<(int Frame, bool Down)>();
+        if (!File.Exists(Recording))
         {
-            return 0;
+            return changes;
         }
 
-        using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-        return reader.ReadToEnd().Split('\n').Count(line => line.Contains("Pause: the game is paused.", StringComparison.Ordinal));
+        foreach (string line in ReadShared(Recording).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            try
+            {
+                using var json = JsonDocument.Parse(line);
+                var frame = json.RootElement;
+                if (frame.TryGetProperty("f", out var number) && frame.TryGetProperty("down", out var down) && frame.TryGetProperty("up", out var up))
+                {
+                    if (down.GetBoolean())
+                    {
+                        changes.Add((number.GetInt32(), true));
+                    }
+
+                    if (up.GetBoolean())
+                    {
+                        changes.Add((number.GetInt32(), false));
+                    }
+                }
+            }
+            catch (JsonException)
+            {
+                // The line the game is writing this moment.
+            }
+        }
+
+        return changes;
+    }
+
+    private int PauseLines()
+    {
+        string log = Path.Combine(temp.Path, "data", "game.log");
+        return File.Exists(log) ? ReadShared(log).Split('\n').Count(line => line.Contains("Pause: the game is paused.", StringComparison.Ordinal)) : 0;
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
     }
 }
