@@ -47,6 +47,14 @@ public sealed partial class RandomLevelGenerator
         return plans;
     }
 
+    /// <summary>The buildings of both sides of a stage, the right side's drawn first.</summary>
+    private static List<BuildingPlan> GenerateBuildingsOnBothSides(Transform stage, IRandom random)
+    {
+        var plans = GenerateBuildings(stage, 16, 16, random);
+        plans.AddRange(GenerateBuildings(stage, -16, 16, random));
+        return plans;
+    }
+
     /// <summary>
     /// Puts up the planned buildings of a stage, leaving out any that would stand in the next stage (at
     /// <paramref name="nextStage"/>) or in the way of the route to it.

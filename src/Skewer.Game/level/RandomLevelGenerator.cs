@@ -67,8 +67,7 @@ public sealed partial class RandomLevelGenerator : Component, ILevelGenerator
                 side = -side;
             }
 
-            var buildings = GenerateBuildings(stage, 16, 16, random);
-            buildings.AddRange(GenerateBuildings(stage, -16, 16, random));
+            var buildings = GenerateBuildingsOnBothSides(stage, random);
             p += new Vector3(side, random.Range(0, 30), random.Range(55, 65));
             PlaceBuildings(stage, buildings, last ? null : p);
             records[k] = record;
@@ -96,8 +95,7 @@ public sealed partial class RandomLevelGenerator : Component, ILevelGenerator
             var template = (last ? finalPlatformPrefabs : platformPrefabs)[record.index];
             var stage = Instantiate(template, record.position, Quaternion.Identity, sequence).Transform;
 
-            var buildings = GenerateBuildings(stage, 16, 16, Random);
-            buildings.AddRange(GenerateBuildings(stage, -16, 16, Random));
+            var buildings = GenerateBuildingsOnBothSides(stage, Random);
             PlaceBuildings(stage, buildings, last ? null : records[k + 1]!.position);
 
             foreach (var at in record.enemiesPositions ?? [])
