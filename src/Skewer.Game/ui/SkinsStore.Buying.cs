@@ -48,15 +48,7 @@ public sealed partial class SkinsStore
 
     private void Buy(int price)
     {
-        var locked = new List<int>();
-        for (int i = 0; i < slotsUsedPerPage; i++)
-        {
-            if (!SaveData.data.IsSkinUnlocked(SkinAt(i)))
-            {
-                locked.Add(i);
-            }
-        }
-
+        var locked = LockedSlots();
         if (locked.Count == 0)
         {
             // A full tab: a leftover advert reward or an unlock-all key got here; there is nothing to draw.

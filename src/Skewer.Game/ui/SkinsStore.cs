@@ -114,18 +114,7 @@ public sealed partial class SkinsStore : Component, IWeaponReward
     }
 
     /// <summary>True when every used slot of the shown page is owned.</summary>
-    public bool IsStorePageFullyUnlocked()
-    {
-        for (int i = 0; i < slotsUsedPerPage; i++)
-        {
-            if (!SaveData.data.IsSkinUnlocked(SkinAt(i)))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsStorePageFullyUnlocked() => LockedSlots().Count == 0;
 
     /// <summary>Replaces the button's disabled tint, its other tints unchanged.</summary>
     public void ChangeDisabledColor(Button button, Color color)
@@ -149,6 +138,21 @@ public sealed partial class SkinsStore : Component, IWeaponReward
 
     /// <summary>The skin index of a slot of the shown tab.</summary>
     private int SkinAt(int slot) => (currentPage * slotsMaxPerPage) + slot;
+
+    /// <summary>The used slots of the shown tab whose skins the player does not own yet.</summary>
+    private List<int> LockedSlots()
+    {
+        var locked = new List<int>();
+        for (int i = 0; i < slotsUsedPerPage; i++)
+        {
+            if (!SaveData.data.IsSkinUnlocked(SkinAt(i)))
+            {
+                locked.Add(i);
+            }
+        }
+
+        return locked;
+    }
 
     private void SwitchTab(int page)
     {
