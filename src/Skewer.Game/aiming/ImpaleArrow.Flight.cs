@@ -1,4 +1,3 @@
-using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
 

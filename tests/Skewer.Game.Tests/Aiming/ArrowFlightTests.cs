@@ -2,7 +2,6 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
-using Skewer.Game.Tests.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
 
