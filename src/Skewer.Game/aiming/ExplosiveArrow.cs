@@ -35,9 +35,6 @@ public sealed class ExplosiveArrow : Arrow, ITemplateCheck
         minTurnSpeed = 50f;
     }
 
-    /// <summary>The point the shot aims at.</summary>
-    public Vector3 AimPoint => explosivePosition;
-
     public override void Shoot(List<Transform> targets) =>
         throw new NotImplementedException("An explosive arrow flies at a point; only an impaling arrow takes targets.");
 

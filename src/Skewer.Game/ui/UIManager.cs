@@ -86,9 +86,6 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
 
     public int ComboMultiplier => ledger.ComboMultiplier;
 
-    /// <summary>The level's coin arithmetic, which this display shows.</summary>
-    public CoinLedger Ledger => ledger;
-
     /// <summary>Credits coins to the level and to the running arrow.</summary>
     public void AddScore(int _score)
     {

@@ -8,9 +8,6 @@ namespace Skewer.Game.Content;
 /// </summary>
 public static class SoldArrowLooks
 {
-    /// <summary>Skin indices of a tab's first slot: a tab's skins follow on from it.</summary>
-    public static readonly int[] TabStarts = [0, 20, 40];
-
     public const int PerTab = 8;
 
     private static readonly ArrowLook[] Looks =
