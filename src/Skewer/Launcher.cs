@@ -93,78 +93,80 @@ internal static class Launcher
         }
 
         using var recordingFile = recording;
-        InputRecorder? recorder = null;
-        Func<IInputSource, IInputSource>? record = recording is null ? null : input => recorder = new InputRecorder(input, recording.Frame);
-        if (options.Headless)
-        {
-            using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true, wrapInput: record);
-            using var quit = QuitSignals.For(host);
-            recorder?.Screen = host.Runtime.Screen;
-            Prepare(host.Runtime, options);
-            if (options.Autoplay)
-            {
-                int played = AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins);
-                NoteQuit(host.Runtime, quit);
-                return Ended(host.Runtime, played);
-            }
+        var input = new InputRecording(recording);
+        return options.Headless ? PlayHeadless(options, dataFolder, seed, input) : PlayInWindow(options, dataFolder, seed, input);
+    }
 
-            host.Runtime.LoadScene(StartScene(options));
-            host.Run(options.Frames ?? 600);
+    private static int PlayHeadless(CommandLine options, string dataFolder, int seed, InputRecording input)
+    {
+        using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true, wrapInput: input.Wrap);
+        using var quit = QuitSignals.For(host);
+        input.UseScreen(host.Runtime.Screen);
+        Prepare(host.Runtime, options);
+        if (options.Autoplay)
+        {
+            int played = AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins);
             NoteQuit(host.Runtime, quit);
-            ReportHeadlessRun(host.Runtime, seed, Console.Out);
-            return Ended(host.Runtime, 0);
+            return Ended(host.Runtime, played);
         }
 
+        host.Runtime.LoadScene(StartScene(options));
+        host.Run(options.Frames ?? 600);
+        NoteQuit(host.Runtime, quit);
+        ReportHeadlessRun(host.Runtime, seed, Console.Out);
+        return Ended(host.Runtime, 0);
+    }
+
+    private static int PlayInWindow(CommandLine options, string dataFolder, int seed, InputRecording input)
+    {
         // A screenshot run needs a last frame to capture: two seconds unless told otherwise.
         int? windowFrames = options.Frames ?? (options.Screenshot is null ? null : 120);
         var finger = options.Autoplay ? new ScriptedInput() : null;
-        using (var window = new WindowHost(new WindowHostOptions
+        using var window = new WindowHost(new WindowHostOptions
         {
             DataFolder = dataFolder,
             Seed = seed,
             DevMode = options.Dev,
             ScreenshotPath = options.Screenshot,
             Script = finger,
-            FixedStep = recording is not null,
-            WrapInput = record,
+            FixedStep = input.IsOn,
+            WrapInput = input.Wrap,
 
             // A picture or a counted run is a tool's launch: it opens at the default size and leaves the player's window as it was.
             KeepPlacement = options.Screenshot is null && options.Frames is null,
-        }))
+        });
+        using var quit = QuitSignals.For(window);
+        input.UseScreen(window.Runtime.Screen);
+        Prepare(window.Runtime, options);
+        if (finger is not null)
         {
-            using var quit = QuitSignals.For(window);
-            recorder?.Screen = window.Runtime.Screen;
-            Prepare(window.Runtime, options);
-            if (finger is not null)
+            // The bot plays in the window through the same scripted finger as on the headless host.
+            var bot = new AutoPlayer(window.Runtime, finger) { Store = options.BuySkins ? new BotStore(finger) : null };
+            window.BeforeFrame += () => bot.BeforeFrame(HeadlessHost.FrameTime);
+        }
+
+        window.Runtime.LoadScene(StartScene(options));
+        if (options.Frames is not null)
+        {
+            ReportFirstFrame(window.Runtime);
+        }
+
+        window.Run(windowFrames);
+        NoteQuit(window.Runtime, quit);
+        if (window.Runtime.Failure is not null)
+        {
+            return Ended(window.Runtime, 0);
+        }
+
+        if (options.Screenshot is not null)
+        {
+            if (!File.Exists(options.Screenshot))
             {
-                // The bot plays in the window through the same scripted finger as on the headless host.
-                var bot = new AutoPlayer(window.Runtime, finger) { Store = options.BuySkins ? new BotStore(finger) : null };
-                window.BeforeFrame += () => bot.BeforeFrame(HeadlessHost.FrameTime);
+                Console.Error.WriteLine($"Skewer: the window closed before the last frame; no screenshot in {options.Screenshot}");
+                return 1;
             }
 
-            window.Runtime.LoadScene(StartScene(options));
-            if (options.Frames is not null)
-            {
-                ReportFirstFrame(window.Runtime);
-            }
-
-            window.Run(windowFrames);
-            NoteQuit(window.Runtime, quit);
-            if (window.Runtime.Failure is not null)
-            {
-                return Ended(window.Runtime, 0);
-            }
-
-            if (options.Screenshot is not null)
-            {
-                if (!File.Exists(options.Screenshot))
-                {
-                    Console.Error.WriteLine($"Skewer: the window closed before the last frame; no screenshot in {options.Screenshot}");
-                    return 1;
-                }
-
-                Console.WriteLine($"saved {options.Screenshot} after {window.Runtime.Time.FrameCount} frames");
-            }
+            Console.WriteLine($"saved {options.Screenshot} after {window.Runtime.Time.FrameCount} frames");
         }
 
         return 0;
