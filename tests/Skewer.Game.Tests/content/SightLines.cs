@@ -15,16 +15,7 @@ internal static class SightLines
             return false;
         }
 
-        var (min, max) = block.mesh.Bounds;
-        var m = block.Transform.LocalToWorld;
-        var lo = new Vector3(float.MaxValue);
-        var hi = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var c = Vector3.Transform(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z), m);
-            lo = Vector3.Min(lo, c);
-            hi = Vector3.Max(hi, c);
-        }
+        var (lo, hi) = StageSight.Box(block);
 
         // Stop short of the target, so what stands right against it does not count.
         var d = to - from;
