@@ -4,7 +4,7 @@ using Skewer.Engine.Scenes;
 using Skewer.Game.Audio;
 using Skewer.Game.Content;
 
-namespace Skewer.Game.Tests.UI;
+namespace Skewer.Game.Tests.Audio;
 
 public sealed class AudioManagerTests : IDisposable
 {
