@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Skewer.Game.Level;
 
 /// <summary>
@@ -82,10 +80,7 @@ public static class BossLevelFiles
         var byNumber = new SortedDictionary<int, string>();
         foreach (var path in LevelFileReader.FilesIn(folder, problems).Where(LevelFileReader.IsLevelFile).Order(StringComparer.Ordinal))
         {
-            string stem = Path.GetFileNameWithoutExtension(path);
-            if (!stem.StartsWith(Prefix, StringComparison.Ordinal)
-                || !int.TryParse(stem.AsSpan(Prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int number)
-                || stem != $"{Prefix}{number}")
+            if (LevelFileReader.FileNumber(path, Prefix) is not { } number)
             {
                 problems.Add(new(Path.GetFileName(path), "(file name)", "expected boss<N>.json with N the boss level's place in the list"));
                 continue;

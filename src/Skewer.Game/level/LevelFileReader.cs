@@ -87,10 +87,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         foreach (var path in FilesIn(folder, problems).Where(IsLevelFile).Order(StringComparer.Ordinal))
         {
             string name = Path.GetFileName(path);
-            string stem = Path.GetFileNameWithoutExtension(path);
-            if (!stem.StartsWith("level", StringComparison.Ordinal)
-                || !int.TryParse(stem.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int number)
-                || stem != $"level{number}")
+            if (FileNumber(path, "level") is not { } number)
             {
                 problems.Add(new(name, "(file name)", "expected level<N>.json with N a level number"));
             }
@@ -125,6 +122,17 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         }
 
         return levels;
+    }
+
+    /// <summary>N of a file named <paramref name="prefix"/>N.json, N in plain digits without leading zeros; null for any other name.</summary>
+    internal static int? FileNumber(string path, string prefix)
+    {
+        string stem = Path.GetFileNameWithoutExtension(path);
+        return stem.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(stem.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+            && stem == $"{prefix}{number}"
+            ? number
+            : null;
     }
 
     internal static string[] FilesIn(string folder, List<LevelFileProblem> problems)
