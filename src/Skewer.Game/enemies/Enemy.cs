@@ -1,32 +1,21 @@
 using Skewer.Engine.Animation;
 using Skewer.Engine.Ragdoll;
-using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 
 namespace Skewer.Game.Enemies;
 
 /// <summary>
-/// The root of one ragdoll enemy: which body part is its lock target, the look of each part, the limbs it
-/// has lost and the animations that follow, its death, and its answers to the stage (activate, stand
-/// still, freeze).
+/// The root of one ragdoll enemy: which body part is its lock target, the limbs it has lost and the
+/// animations that follow, its death, and its answers to the stage (activate, stand still, freeze). How
+/// each part looks is in Enemy.Looks.cs.
 /// </summary>
-public sealed class Enemy : Component
+public sealed partial class Enemy : Component
 {
     public Animator? anim;
     public Bodypart? LeftArm;
     public Bodypart? RightArm;
     public Bodypart? LeftLeg;
     public Bodypart? RightLeg;
-
-    /// <summary>Locked look by a part's armour layers left (0: the skin of an unarmoured part).</summary>
-    public Material[] lockedMaterials = [];
-
-    public Material[] unlockedMaterials = [];
-    public Material? bossMaterial;
-    public Material? deadMaterial;
-
-    /// <summary>The body mesh, one material slot per segment.</summary>
-    public MeshRenderer? smr;
 
     public Bodypart? currentLocked;
 
@@ -39,24 +28,6 @@ public sealed class Enemy : Component
     // Set for good by a death: a corpse is never started, unfrozen or walked again, even when its stage
     // starts after a blast killed it.
     private bool dead;
-
-    private readonly Dictionary<string, int> materialDict = new()
-    {
-        ["Foot.L"] = 0,
-        ["Head"] = 1,
-        ["Chest"] = 2,
-        ["Arm.L"] = 3,
-        ["ForeArm.L"] = 4,
-        ["Hand.L"] = 5,
-        ["UpperLeg.L"] = 6,
-        ["Leg.L"] = 7,
-        ["Foot.R"] = 9,
-        ["Arm.R"] = 10,
-        ["ForeArm.R"] = 11,
-        ["Hand.R"] = 12,
-        ["UpperLeg.R"] = 13,
-        ["Leg.R"] = 14,
-    };
 
     private readonly Dictionary<string, int> priorityList = new()
     {
@@ -76,9 +47,6 @@ public sealed class Enemy : Component
     private bool frozen;
 
     private EnemyParts? parts;
-
-    /// <summary>Segment name → material slot of the body mesh.</summary>
-    public IReadOnlyDictionary<string, int> MaterialSlots => materialDict;
 
     /// <summary>Held still by the tutorial (between Freeze and Unfreeze).</summary>
     public bool IsFrozen => frozen;
@@ -157,49 +125,6 @@ public sealed class Enemy : Component
 
     public bool IsFatal(Bodypart bp) =>
         bp.Tag is "Head" or "Chest" || (bp.Tag == "Leg" && (lostLeftLeg || lostRightLeg));
-
-    public void LockedMaterial(Bodypart bp)
-    {
-        if (bp.life != 0)
-        {
-            SetArmourMaterial(bp, lockedMaterials[bp.life]);
-        }
-        else if (materialDict.TryGetValue(bp.Name, out int slot))
-        {
-            SetMaterial(slot, lockedMaterials[bp.life]);
-        }
-    }
-
-    public void UnlockedMaterial(Bodypart bp)
-    {
-        if (bp.life != 0)
-        {
-            SetArmourMaterial(bp, unlockedMaterials[bp.life]);
-        }
-        else if (materialDict.TryGetValue(bp.Name, out int slot))
-        {
-            SetMaterial(slot, GetComponent<IBossEnemy>() is not null ? bossMaterial! : unlockedMaterials[0]);
-        }
-    }
-
-    /// <summary>Every segment's slot turns dead grey, torn-off limbs too: they left the hierarchy but not the body mesh.</summary>
-    public void DeadMaterial()
-    {
-        foreach (int slot in materialDict.Values)
-        {
-            SetMaterial(slot, deadMaterial!);
-        }
-    }
-
-    public void SetMaterial(int slot, Material material)
-    {
-        if (smr is null)
-        {
-            return;
-        }
-
-        MaterialSlot.Set(smr, slot, material);
-    }
 
     public void LostLeftLeg()
     {
@@ -312,14 +237,6 @@ public sealed class Enemy : Component
     }
 
     private int Priority(Bodypart bp) => priorityList.TryGetValue(bp.Tag, out int p) ? p : 0;
-
-    private void SetArmourMaterial(Bodypart bp, Material material)
-    {
-        if (Parts?.ArmourOf(bp.Name)?.GetComponent<MeshRenderer>() is { } armour)
-        {
-            armour.Material = material;
-        }
-    }
 
     private void LostLeg(bool twinLost, string trigger)
     {
