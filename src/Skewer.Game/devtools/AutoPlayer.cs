@@ -4,7 +4,6 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.UI;
 using Skewer.Game.Aiming;
-using Skewer.Game.Flow;
 
 namespace Skewer.Game.Devtools;
 
@@ -97,10 +96,10 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             }
 
             plan.Clear();
-            plan.AddRange(PickTargets(scene, camera));
+            plan.AddRange(BotTargets.Pick(scene, camera));
 
             // A drag that started on a button (the pause corner) would press it instead of aiming.
-            plan.RemoveAll(target => OnScreen(camera, target) is not { } at || BotButtons.OnAButton(scene, at));
+            plan.RemoveAll(target => BotTargets.OnScreen(camera, target) is not { } at || BotButtons.OnAButton(scene, at));
             if (plan.Count == 0)
             {
                 return;
@@ -108,7 +107,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
 
             // The drag moves the crosshair by the finger's way, not its place: a player starts it clear of the
             // interface, or the press goes to a button (the pause corner over a far enemy, say).
-            if (DragStart(scene, camera, OnScreen(camera, plan[0])!.Value) is not { } start)
+            if (DragStart(scene, camera, BotTargets.OnScreen(camera, plan[0])!.Value) is not { } start)
             {
                 return;
             }
@@ -125,7 +124,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             return;
         }
 
-        while (plan.Count > 0 && OnScreen(camera, plan[0]) is null)
+        while (plan.Count > 0 && BotTargets.OnScreen(camera, plan[0]) is null)
         {
             // The part went (torn off, off screen): on to the next one.
             NextTarget();
@@ -139,7 +138,7 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             return;
         }
 
-        Steer(scene, camera, OnScreen(camera, plan[0])!.Value, frameTime);
+        Steer(scene, camera, BotTargets.OnScreen(camera, plan[0])!.Value, frameTime);
     }
 
     /// <summary>
@@ -226,76 +225,5 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         plan.RemoveAt(0);
         dwell = 0f;
         chasing = 0f;
-    }
-
-    private static Vector2? OnScreen(Camera camera, SceneObject part)
-    {
-        if (part.IsDestroyed || !part.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var p = camera.WorldToScreenPoint(part.Transform.Position);
-        var screen = camera.Screen;
-        bool visible = p.Z > 0.5f && p.X >= 8f && p.Y >= 8f && p.X < screen.Width - 8f && p.Y < screen.Height - 8f;
-        return visible ? new Vector2(p.X, p.Y) : null;
-    }
-
-    /// <summary>Fireballs in the air first, then one part of each enemy that still looks alive, the nearest enemies first; or a blast's plan.</summary>
-    private static List<SceneObject> PickTargets(Scene scene, Camera camera)
-    {
-        var urgent = BotThreats.Projectiles(scene, camera, p => OnScreen(camera, p) is not null).Take(PartsPerDrag).ToList();
-        int torn = Layers.IndexOf("Player_2");
-        var choices = new List<(float Depth, SceneObject Part)>();
-        var living = new List<SceneObject>();
-        // Only the stage being played: the next one stands waiting in the distance.
-        var stage = scene.FindObjectOfType<PlatformManager>()?.CurrentPlatform()?.GetSceneObject().Transform;
-        foreach (var root in scene.FindWithTag("Enemy"))
-        {
-            if (!root.ActiveInHierarchy || LooksDead(root) || (stage is not null && !root.Transform.IsChildOf(stage)))
-            {
-                continue;
-            }
-
-            living.Add(root);
-
-            SceneObject? best = null;
-            int bestRank = int.MaxValue;
-            foreach (var part in root.SelfAndDescendants())
-            {
-                int rank = part.Tag switch { "Head" => 0, "Chest" => 1, "Leg" => 2, "Arm" => 3, _ => int.MaxValue };
-                if (rank < bestRank && part.Layer != torn && OnScreen(camera, part) is not null)
-                {
-                    best = part;
-                    bestRank = rank;
-                }
-            }
-
-            if (best is not null)
-            {
-                choices.Add((camera.WorldToScreenPoint(best.Transform.Position).Z, best));
-            }
-        }
-
-        var parts = choices.OrderBy(c => c.Depth).Select(c => c.Part).ToList();
-        return BotProps.Plan(scene, living, parts, o => OnScreen(camera, o) is not null, threatened: urgent.Count > 0)
-            ?? [.. urgent, .. parts.Take(PartsPerDrag - urgent.Count)];
-    }
-
-    // The dead are drawn desaturated grey: the bot reads that from the body's look.
-    private static bool LooksDead(SceneObject root)
-    {
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (renderer.materials.Length > 2)
-            {
-                var c = renderer.materials[2].Color;
-                float max = MathF.Max(c.R, MathF.Max(c.G, c.B));
-                float min = MathF.Min(c.R, MathF.Min(c.G, c.B));
-                return max - min < 0.06f;
-            }
-        }
-
-        return false;
     }
 }
