@@ -38,7 +38,7 @@ public static class HandsRig
     public static Vector3 NockAt => GripAt + Vector3.Transform(new Vector3(ArrowRest, 0f, -BraceHeight), CantTurn);
 
     /// <summary>Tails of the waiting arrows, held low at the right side of the shot.</summary>
-    public static IReadOnlyList<Vector3> SpareNocks { get; } = [new(0.2f, -0.66f, 1.5f), new(0.28f, -0.71f, 1.58f)];
+    public static IReadOnlyList<Vector3> SpareNocks { get; } = [new(0.4f, -0.7f, 1.5f), new(0.48f, -0.74f, 1.58f)];
 
     private static Quaternion CantTurn => Rotations.Euler(0f, 0f, Cant);
 
