@@ -8,7 +8,7 @@ namespace Skewer.App;
 /// <summary>
 /// `level-check [FILES]`: checks level files against the level schema and the game's own rules, prints
 /// every mistake as one line (file, field, problem) and exits 1 on any. A folder is checked as the game
-/// reads one, numbering included (a folder of boss<N>.json files as the boss levels); without FILES, the
+/// reads one, numbering included (a folder of boss&lt;N&gt;.json files as the boss levels); without FILES, the
 /// designed and boss levels the game plays.
 /// </summary>
 internal static class LevelCheckCommand
