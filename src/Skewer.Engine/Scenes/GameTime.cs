@@ -39,8 +39,22 @@ public sealed class GameTime
     /// <summary>True while physics-step callbacks, the simulation and contact notices run.</summary>
     public bool InPhysicsStep { get; private set; }
 
+    private readonly HashSet<object> holds = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Scale of game time against real time; 0 pauses the game.</summary>
     public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Whether anything holds game time still (a pause panel, an advert card).</summary>
+    public bool IsHeld => holds.Count > 0;
+
+    /// <summary>
+    /// Stops game time until the same holder lets go. Several may hold it at once (a pause over an advert
+    /// card); time runs again only when the last one has let go, whatever the order.
+    /// </summary>
+    public void Hold(object holder) => holds.Add(holder ?? throw new ArgumentNullException(nameof(holder)));
+
+    /// <summary>Lets go of a hold; letting go of one never made does nothing.</summary>
+    public void Release(object holder) => holds.Remove(holder);
 
     /// <summary>Real seconds since launch, unaffected by <see cref="TimeScale"/>.</summary>
     public double RealTime { get; private set; }
@@ -49,7 +63,7 @@ public sealed class GameTime
     {
         float clamped = Math.Clamp(realDelta, 0f, MaxFrameTime);
         RealTime += clamped;
-        frameDelta = clamped * TimeScale;
+        frameDelta = IsHeld ? 0f : clamped * TimeScale;
         frameTime += frameDelta;
         FrameCount++;
     }

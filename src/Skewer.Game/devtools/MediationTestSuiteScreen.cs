@@ -32,7 +32,6 @@ public sealed class MediationTestSuiteScreen : Component
     private InterstitialAd? interstitial;
     private RewardedAd? rewarded;
     private bool shown;
-    private float timeScaleBefore = 1f;
 
     public static MediationTestSuiteScreen Build(Scene scene)
     {
@@ -165,8 +164,7 @@ public sealed class MediationTestSuiteScreen : Component
         }
 
         shown = true;
-        timeScaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
+        Time.Hold(this);
         sheet?.SceneObject.SetActive(true);
         Log.Info("Mediation test suite: open; game time paused.");
     }
@@ -179,7 +177,7 @@ public sealed class MediationTestSuiteScreen : Component
         }
 
         shown = false;
-        Time.TimeScale = timeScaleBefore;
+        Time.Release(this);
         sheet?.SceneObject.SetActive(false);
     }
 

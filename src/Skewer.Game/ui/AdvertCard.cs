@@ -43,7 +43,6 @@ public sealed class AdvertCard : Component
     private AdsSdk? sdk;
     private ShownAdvert? showing;
     private double openedAt;
-    private float timeScaleBefore = 1f;
 
     /// <summary>The current launch's card, or null.</summary>
     public static AdvertCard? instance => LaunchInstance.Of<AdvertCard>(Runtime.Current);
@@ -148,8 +147,7 @@ public sealed class AdvertCard : Component
 
         showing = advert;
         openedAt = Time.RealTime;
-        timeScaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
+        Time.Hold(this);
         bool rewarded = advert.Format == AdFormat.Rewarded;
         SetText(title, rewarded ? "REWARD" : "BREAK");
         SetText(subtitle, rewarded ? "Stay a few seconds for your reward" : "A short pause between levels");
@@ -179,7 +177,7 @@ public sealed class AdvertCard : Component
     private void Hide()
     {
         showing = null;
-        Time.TimeScale = timeScaleBefore;
+        Time.Release(this);
         sheet?.SceneObject.SetActive(false);
     }
 

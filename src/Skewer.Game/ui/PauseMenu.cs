@@ -20,8 +20,6 @@ public sealed class PauseMenu : Component
     public PanelGroup? corner;
     public PanelGroup? inGame;
 
-    private float timeScaleBefore = 1f;
-
     public bool IsPaused { get; private set; }
 
     public void Pause()
@@ -32,8 +30,7 @@ public sealed class PauseMenu : Component
         }
 
         IsPaused = true;
-        timeScaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
+        Time.Hold(this);
         Scene.FindObjectOfType<CrosshairMovement2>()?.CancelDrag();
         ShowPanel(true);
         Log.Info("Pause: the game is paused.");
@@ -47,7 +44,7 @@ public sealed class PauseMenu : Component
         }
 
         IsPaused = false;
-        Time.TimeScale = timeScaleBefore;
+        Time.Release(this);
         ShowPanel(false);
     }
 
@@ -93,10 +90,7 @@ public sealed class PauseMenu : Component
     protected override void OnDestroyed()
     {
         // A level left while paused must not leave the next one frozen.
-        if (IsPaused)
-        {
-            Time.TimeScale = timeScaleBefore;
-        }
+        Time.Release(this);
     }
 
     private void ShowPanel(bool shown)

@@ -30,7 +30,7 @@ public sealed class AdvertCardTests
 
         world.CloseCard();
         world.World.Host.Step();
-        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.False(world.Runtime.Time.IsHeld);
         Assert.True(world.Runtime.Time.FrameTime > frozenAt);
         Assert.True(world.World.Spot(HudButtonNames.Play).Pressable);
     }

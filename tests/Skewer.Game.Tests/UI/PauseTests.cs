@@ -55,6 +55,26 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void A_pause_over_another_hold_of_game_time_keeps_time_still_until_both_have_let_go()
+    {
+        // An advert card holds game time; the window loses focus under it, and the card is then closed.
+        var card = new object();
+        host.Runtime.Time.Hold(card);
+        PauseBy("focus");
+        host.Runtime.Time.Release(card);
+        float time = host.Runtime.Time.FrameTime;
+        host.Step(20);
+        Assert.Equal(time, host.Runtime.Time.FrameTime);
+
+        host.Input.SetFocus(true);
+        Tap(HudButtonNames.Resume);
+        host.Step(10);
+
+        Assert.False(host.Runtime.Time.IsHeld);
+        Assert.True(host.Runtime.Time.FrameTime > time, "game time stayed frozen after the last hold let go");
+    }
+
+    [Fact]
     public void A_drag_under_way_is_handed_back_without_a_shot_and_P_again_resumes()
     {
         var crosshair = host.Runtime.Scene.FindObjectOfType<CrosshairMovement2>()!;
