@@ -59,7 +59,7 @@ public sealed class GameContent
         var palette = new StagePalette();
         var stages = StageTemplates.Build(runtime.Templates, palette);
         var enemies = EnemyTemplates.For(runtime);
-        var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, enemies, runtime.Log, new BossStageTemplate(runtime, enemies));
+        var builder = new LevelTemplateBuilder(runtime.Templates, palette, stages, enemies, runtime.Log, new BossStageTemplate(runtime, palette, enemies));
         var designed = new DesignedLevels(runtime.Templates, builder, levelsFolder);
         var generator = GeneratorTemplates.Build(runtime.Templates, palette, enemies);
         return new GameContent(StageTemplates.BuildRouteTemplate(runtime.Templates), designed, generator, palette, builder);

@@ -131,6 +131,9 @@ public sealed class BossStageTests
         using var world = new BossWorld(WithBrick);
         world.Play();
         var brick = world.Scene.FindWithTag("Brick").Single().GetComponent<Rigidbody>()!;
+
+        // Bricks wear the palette's brick, which the level's theme colours.
+        Assert.Same(Skewer.Game.Content.GameContent.Of(world.Host.Runtime).Palette.Brick, brick.SceneObject.GetComponent<Skewer.Engine.Rendering.MeshRenderer>()!.Material);
         Deaths.Kill(world.Guards[0]);
         Deaths.Kill(world.Boss);
         world.Host.StepSeconds(4f);

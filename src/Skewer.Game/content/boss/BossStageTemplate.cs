@@ -14,14 +14,12 @@ namespace Skewer.Game.Content;
 /// runs the fight. On that stage stand the boss's spawner with the boss, the spawner behind with its own
 /// enemies, a dark summoning circle where releases appear, the win box and the bricks.
 /// </summary>
-public sealed class BossStageTemplate(Runtime runtime, Func<DesignedEnemy, SceneObject?> enemyTemplate)
+public sealed class BossStageTemplate(Runtime runtime, StagePalette palette, Func<DesignedEnemy, SceneObject?> enemyTemplate)
 {
     /// <summary>Brick mass: heavy enough to stay put unless something shoves it.</summary>
     public const float BrickMass = 20f;
 
     public static readonly Material Summoning = new("Summoning", Color.FromHex("#3B2060")) { Emission = Color.FromHex("#5A2A9A") };
-
-    public static readonly Material Crate = new("Brick", Color.FromHex("#B07A45"));
 
     public SceneObject Build(LevelTemplateBuilder builder, DesignedStage data, DesignedBossStage boss, int index, Transform sequence)
     {
@@ -82,9 +80,10 @@ public sealed class BossStageTemplate(Runtime runtime, Func<DesignedEnemy, Scene
         return spawner;
     }
 
-    private static void AddBrick(Scene store, Transform stage, DesignedBox brick)
+    // The bricks share the palette's material, so the level's theme colours them with the stage.
+    private void AddBrick(Scene store, Transform stage, DesignedBox brick)
     {
-        var o = MeshPart.Add(store, stage, "Brick", brick.Position, Primitives.BevelledBox(brick.Size, MathF.Min(brick.Size.X, MathF.Min(brick.Size.Y, brick.Size.Z)) * 0.1f), Crate);
+        var o = MeshPart.Add(store, stage, "Brick", brick.Position, Primitives.BevelledBox(brick.Size, MathF.Min(brick.Size.X, MathF.Min(brick.Size.Y, brick.Size.Z)) * 0.1f), palette.Brick);
         o.SceneObject.Tag = "Brick";
         o.SceneObject.AddComponent<BoxCollider>().size = brick.Size;
         o.SceneObject.AddComponent<Rigidbody>().Mass = BrickMass;
