@@ -28,6 +28,7 @@ public sealed class CrosshairRaycast : Component, ITargetReset
     private float lockedDuration;
     private List<Transform> bodypartsTransforms = [];
     private Vector3 explosivePosition;
+    private ITutorialHud? tutorialHud;
 
     /// <summary>How far the timed part is towards locking, 0 to 1 (for the crosshair's look).</summary>
     public float HoldProgress => currentLockedPart.Exists() && lockedDurationThreshold > 0f
@@ -233,12 +234,15 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         }
 
         int level = SaveData.data.currentLevel;
-        if (level <= 1 && FindObjectOfType<ITutorialHud>() is { IsTutorialOpen: true } tutorial)
+        if (level <= 1 && TutorialHud() is { IsTutorialOpen: true } tutorial)
         {
             tutorial.HideTutorial(0f);
             CurrentStage.Of(this)?.Unfreeze();
         }
     }
+
+    // The HUD stays for the scene: found once, not by a walk every physics step.
+    private ITutorialHud? TutorialHud() => tutorialHud ??= FindObjectOfType<ITutorialHud>();
 
     /// <summary>Only the stage being played offers its props: the ray reaches the next stage's too.</summary>
     private bool OnCurrentStage(SceneObject prop)

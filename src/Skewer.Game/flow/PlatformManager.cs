@@ -8,6 +8,7 @@ namespace Skewer.Game.Flow;
 /// The level's row of stages: collects them once, builds the routes the level's author left out,
 /// keeps the current and the next stage prepared and empties the stages the player has left.
 /// </summary>
+[SceneIndexed]
 public sealed class PlatformManager : Component
 {
     /// <summary>The stages in play order; empty until collected.</summary>
