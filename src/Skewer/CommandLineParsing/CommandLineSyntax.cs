@@ -46,7 +46,7 @@ internal sealed class CommandLineSyntax
     public Option<bool> BuySkins { get; } = OptionKinds.Flag("--buy-skins",
         "with --autoplay: the bot buys a skin it can afford at each main menu");
 
-    public Option<int?> Levels { get; } = OptionKinds.Count("--levels", "with --headless: stop after N levels have ended, printing one JSON line per level");
+    public Option<int?> Levels { get; } = OptionKinds.Count("--levels", "with --headless --autoplay: stop after N levels have ended, one JSON line each");
 
     public Option<int?> Frames { get; } = OptionKinds.Count("--frames", "stop after N frames (0: none at all)");
 

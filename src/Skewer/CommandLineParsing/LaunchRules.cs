@@ -12,6 +12,12 @@ internal static class LaunchRules
             return "--levels counts levels on the headless host; add --headless";
         }
 
+        // Without the bot nobody plays, so no level would ever end and the count would never be reached.
+        if (options.Levels is not null && !options.Autoplay)
+        {
+            return "--levels counts the levels the bot plays; add --autoplay";
+        }
+
         if (options.BuySkins && !options.Autoplay)
         {
             return "--buy-skins tells the bot what to do; add --autoplay";

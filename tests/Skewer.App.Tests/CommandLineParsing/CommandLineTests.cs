@@ -47,6 +47,7 @@ public sealed class CommandLineTests
     [InlineData("save-dmp x", "unknown command or argument 'save-dmp'; did you mean 'save-dump'?")]
     [InlineData("save-dump", "save-dump needs FILE")]
     [InlineData("--levels 2", "--levels counts levels on the headless host; add --headless")]
+    [InlineData("--levels 2 --headless", "--levels counts the levels the bot plays; add --autoplay")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; the headless host draws nothing")]
     [InlineData("--buy-skins --headless", "--buy-skins tells the bot what to do; add --autoplay")]
     public void A_bad_command_line_is_refused_with_the_reason(string args, string reason)
