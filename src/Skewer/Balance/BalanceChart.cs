@@ -39,6 +39,12 @@ internal static class BalanceChart
         plot.Axes.SetLimitsY(0, 105, plot.Axes.Left);
         plot.Axes.SetLimitsY(0, Math.Max(1, arrows.DefaultIfEmpty(0).Max() * 1.15), plot.Axes.Right);
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(xs.Length > 40 ? 5 : 1);
+        if (xs.Length > 0)
+        {
+            // Room for the end bars and no more, so the axis names no level outside the range.
+            plot.Axes.SetLimitsX(xs.Min() - 0.6, xs.Max() + 0.6, plot.Axes.Bottom);
+        }
+
         plot.ShowLegend(ScottPlot.Edge.Bottom);
         plot.SavePng(path, 1100, 520);
     }
