@@ -35,16 +35,7 @@ public sealed class ArrowTemplates
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(look);
-        var root = store.Create($"Arrow{look.Skin}");
-        root.Tag = "Arrow";
-        root.Layer = Layers.IndexOf("Ignore Raycast");
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(0.12f, 0.12f, Length);
-
+        var root = Root(store, $"Arrow{look.Skin}", 0.12f);
         var model = ArrowModel.Build(store, root.Transform, look);
         var trail = ArrowTrails.Build(store, root.Transform, look);
 
@@ -55,6 +46,25 @@ public sealed class ArrowTemplates
         arrow.rotating = look.Spins;
         arrow.rotationAxis = RotationAxis.Z;
         arrow.rotationSpeed = 900f;
+        return root;
+    }
+
+    /// <summary>
+    /// An arrow's root: tagged "Arrow" (blasts and bombs pass it by), out of the crosshair's ray, a kinematic body
+    /// moved by its flight, and a thin trigger along the nose that meets what it flies through.
+    /// </summary>
+    public static SceneObject Root(Scene store, string name, float triggerWidth)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var root = store.Create(name);
+        root.Tag = "Arrow";
+        root.Layer = Layers.IndexOf("Ignore Raycast");
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = new Vector3(triggerWidth, triggerWidth, Length);
         return root;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skewer.Engine.Physics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
@@ -35,15 +34,7 @@ public static class ExplosiveArrowTemplate
             Vanes = 3,
             Glow = 0.2f,
         };
-        var root = store.Create("ExplosiveArrow");
-        root.Tag = "Arrow";
-        root.Layer = Layers.IndexOf("Ignore Raycast");
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(0.16f, 0.16f, ArrowTemplates.Length);
+        var root = ArrowTemplates.Root(store, "ExplosiveArrow", 0.16f);
 
         var model = ArrowModel.Build(store, root.Transform, look);
         var charge = MeshPart.Add(store, model.Transform, "Charge", new Vector3(0f, 0f, 0.2f), Rotations.Euler(90f, 0f, 0f), Primitives.Cylinder(0.085f, 0.22f, 8), PropLooks.Barrel);
