@@ -43,6 +43,13 @@ public sealed partial class UIManager
             return;
         }
 
+        // The menu's other buttons (the store, the settings) must not open over a level that has begun;
+        // play itself may be pressed again during the fade, to no effect.
+        foreach (var button in mainMenu.GetComponentsInChildren<Button>())
+        {
+            button.Interactable = button.Name == HudButtonNames.Play;
+        }
+
         mainMenu.TweenAlpha(0f, 0.5f).WhenDone(AfterMainMenu);
     }
 

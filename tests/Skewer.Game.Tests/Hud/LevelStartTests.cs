@@ -92,4 +92,18 @@ public sealed class LevelStartTests
         Assert.Equal(start + 100f, close.LocalPosition.Y, 2);
         Assert.True(world.Spot(HudButtonNames.OpenStore).Pressable);
     }
+
+    [Fact]
+    public void Once_play_is_pressed_the_menu_s_other_buttons_take_no_press_while_it_fades()
+    {
+        using var world = new HudWorld(level: 3);
+        world.TapWhenPressable(HudButtonNames.Play);
+        world.Host.StepSeconds(0.15f);
+
+        Assert.False(world.Spot(HudButtonNames.OpenStore).Pressable);
+        Assert.False(world.Spot(HudButtonNames.Settings).Pressable);
+        world.Host.Input.Tap(world.Spot(HudButtonNames.OpenStore).Position);
+        world.Host.StepSeconds(0.6f);
+        Assert.Equal(-1000f, world.Hud.store!.Transform.LocalPosition.Y, 2);
+    }
 }
