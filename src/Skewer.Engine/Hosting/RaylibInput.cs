@@ -14,7 +14,7 @@ internal sealed class RaylibInput : IInputSource
     private static readonly Dictionary<Key, KeyboardKey> KeyMap = BuildKeyMap();
 
     private readonly InputLatch<KeyboardKey> latch = new();
-    private readonly MissedTaps missedTaps = new();
+    private readonly WitnessedButton witnessedButton = new();
     private readonly List<bool> rawChanges = [];
     private bool focusedAtLastRead = true;
 
@@ -33,7 +33,7 @@ internal sealed class RaylibInput : IInputSource
     /// <summary>The mouse in window pixels, for the host's own use (the cursor over the bars).</summary>
     public Vector2 WindowPosition => latch.Position;
 
-    /// <summary>The display's raw button events, where it gives them: the taps raylib misses are found with them.</summary>
+    /// <summary>The display's raw button events, where it gives them: the taps and lifts raylib misses are found with them.</summary>
     public X11RawButtons? RawButtons { get; set; }
 
     /// <summary>Called just before each read of the devices by raylib.</summary>
@@ -44,16 +44,14 @@ internal sealed class RaylibInput : IInputSource
     {
         bool down = RaylibApi.IsMouseButtonDown(MouseButton.Left);
         var at = RaylibApi.GetMousePosition();
-        latch.Observe(down, at);
-        if (RawButtons is not null)
+        if (RawButtons is null)
+        {
+            latch.Observe(down, at);
+        }
+        else
         {
             bool pressIsGames = RaylibApi.IsCursorOnScreen() && focusedAtLastRead && !WindowManagerKeyHeld();
-            for (int taps = missedTaps.Read(down, rawChanges, pressIsGames); taps > 0; taps--)
-            {
-                latch.Observe(true, at);
-                latch.Observe(false, at);
-            }
-
+            witnessedButton.Read(latch, down, at, rawChanges, pressIsGames);
             rawChanges.Clear();
         }
 

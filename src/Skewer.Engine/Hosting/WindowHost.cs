@@ -30,6 +30,7 @@ public sealed class WindowHost : IHost, IWindowControl
     private readonly bool fixedStep;
     private readonly bool keepPlacement;
     private readonly StoredSettings settings;
+    private readonly X11HiddenCursor? hiddenCursor;
     private WindowPlacement placement;
     private bool? fullscreenRequest;
     private bool cursorHidden;
@@ -63,6 +64,7 @@ public sealed class WindowHost : IHost, IWindowControl
         RaylibApi.SetWindowMinSize(MinWidth, MinHeight);
         RaylibApi.SetTargetFPS(0);
         input.RawButtons = X11RawButtons.TryOpen();
+        hiddenCursor = X11HiddenCursor.TryOpen();
         pacer = new FramePacer(options.TargetFps, RaylibApi.GetTime, () => Thread.Sleep(1), RaylibApi.WaitTime, () =>
         {
             input.BeforeRead();
@@ -161,6 +163,7 @@ public sealed class WindowHost : IHost, IWindowControl
         disposed = true;
         KeepPlacement();
         input.RawButtons?.Dispose();
+        hiddenCursor?.Dispose();
         renderer.Dispose();
         Runtime.Dispose();
         RaylibApi.CloseWindow();
@@ -208,7 +211,12 @@ public sealed class WindowHost : IHost, IWindowControl
         if (hide != cursorHidden)
         {
             cursorHidden = hide;
-            if (hide)
+            if (hiddenCursor is not null)
+            {
+                // raylib's own calls would let go of the pointer mid-drag, and with it a lift outside the window.
+                hiddenCursor.SetHidden(hide);
+            }
+            else if (hide)
             {
                 RaylibApi.HideCursor();
             }

@@ -4,7 +4,8 @@ namespace Skewer.Engine.Hosting;
 
 /// <summary>
 /// The little of Xlib the window host needs beside raylib: whether the display opens at all (raylib crashes
-/// when it does not), and a say in what happens when the display goes away under a running game.
+/// when it does not), connections of our own for what raylib cannot do, and a say in what happens when the
+/// display goes away under a running game.
 /// </summary>
 internal static partial class X11
 {
@@ -33,6 +34,51 @@ internal static partial class X11
             // No Xlib here: let the window library find its own way (Wayland).
             return true;
         }
+    }
+
+    /// <summary>
+    /// A connection of our own to the window's display, handed to <paramref name="take"/>: what it makes of the
+    /// connection, or null (the connection closed again) when the display lacks what it needs. Null too where
+    /// there is no X display or no Xlib, or a library <paramref name="take"/> calls is missing.
+    /// </summary>
+    public static T? OwnConnection<T>(Func<nint, T?> take)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(take);
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        nint display;
+        try
+        {
+            display = XOpenDisplay(0);
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
+        }
+
+        if (display == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            if (take(display) is T taken)
+            {
+                return taken;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A library of the extension is missing: the same as a display without it.
+        }
+
+        _ = XCloseDisplay(display);
+        return null;
     }
 
     /// <summary>Closes a probe from <see cref="DisplayOpens"/>.</summary>

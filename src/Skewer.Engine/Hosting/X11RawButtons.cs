@@ -38,38 +38,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     }
 
     /// <summary>A reader on the window's X display; null where there is none or it lacks raw input events (XInput 2.1).</summary>
-    public static X11RawButtons? TryOpen()
-    {
-        if (!OperatingSystem.IsLinux() || nint.Size != 8 || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return null;
-        }
-
-        try
-        {
-            nint display = XOpenDisplay(0);
-            if (display == 0)
-            {
-                return null;
-            }
-
-            if (Select(display) is int opcode)
-            {
-                return new X11RawButtons(display, opcode, LeftButton(display));
-            }
-
-            _ = XCloseDisplay(display);
-            return null;
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
-        catch (EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
+    public static X11RawButtons? TryOpen() =>
+        nint.Size != 8 ? null : X11.OwnConnection(display => Select(display) is int opcode ? new X11RawButtons(display, opcode, LeftButton(display)) : null);
 
     /// <summary>Adds the left button's changes that arrived since the last call, oldest first (true: it went down).</summary>
     public void Drain(List<bool> changes)
@@ -167,9 +137,6 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         public int MaskLength;
         public byte* Mask;
     }
-
-    [LibraryImport(Xlib)]
-    private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport(Xlib)]
     private static partial int XCloseDisplay(nint display);

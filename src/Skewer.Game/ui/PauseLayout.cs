@@ -25,6 +25,7 @@ internal static class PauseLayout
         Icon(corner, Icons.Pause);
         pause.corner = cornerGroup;
         pause.inGame = hud.inGameUI;
+        pause.hud = hud;
 
         var settings = BuildSettingsPanel(canvas);
         if (hud.mainMenu is { } menu)

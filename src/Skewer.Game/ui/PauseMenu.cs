@@ -10,9 +10,12 @@ namespace Skewer.Game.UI;
 /// Pausing, as a desktop player expects: P, the HUD's corner button, or the window losing the focus stop
 /// the game's time and open the pause panel (resume, volumes, fullscreen, quit). A drag under way is handed
 /// back without a shot, and the panel takes every press while it is open, so the crosshair takes none.
+/// Only a level in play pauses: the main menu and the end panels wait for the player anyway.
 /// </summary>
 public sealed class PauseMenu : Component
 {
+    private const float CornerFadeSeconds = 0.25f;
+
     public PanelGroup? panel;
     public Label? fullscreenCaption;
 
@@ -20,11 +23,16 @@ public sealed class PauseMenu : Component
     public PanelGroup? corner;
     public PanelGroup? inGame;
 
+    /// <summary>The HUD, which knows whether a level is in play.</summary>
+    public UIManager? hud;
+
     public bool IsPaused { get; private set; }
+
+    private bool InPlay => hud is { IsLevelInPlay: true };
 
     public void Pause()
     {
-        if (IsPaused)
+        if (IsPaused || !InPlay)
         {
             return;
         }
@@ -66,7 +74,8 @@ public sealed class PauseMenu : Component
     {
         if (corner is not null)
         {
-            corner.Alpha = IsPaused ? 0f : inGame?.Alpha ?? 0f;
+            // It goes as the level's end panel comes in, and at once for the pause panel.
+            corner.Alpha = IsPaused ? 0f : InPlay ? inGame?.Alpha ?? 0f : MathF.Max(0f, corner.Alpha - (Time.DeltaTime / CornerFadeSeconds));
             corner.BlocksInput = corner.Alpha > 0.5f;
         }
 

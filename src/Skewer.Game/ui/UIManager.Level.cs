@@ -16,8 +16,13 @@ public sealed partial class UIManager
 
     private bool ending;
 
+    private bool endPanel;
+
     /// <summary>The main menu's play control has been pressed (a second press changes nothing).</summary>
     public bool IsStarted => started;
+
+    /// <summary>The level is being played: after the play control, before its win or lose panel opens.</summary>
+    public bool IsLevelInPlay => started && !endPanel && !ending;
 
     /// <summary>The curtain is coming in for a reload.</summary>
     public bool IsEnding => ending;
@@ -70,11 +75,16 @@ public sealed partial class UIManager
     }
 
     /// <summary>Hands the level's coins to the win panel.</summary>
-    public void Win() => wonManager?.Win(ledger.TotalCoinsThisLevel);
+    public void Win()
+    {
+        endPanel = true;
+        wonManager?.Win(ledger.TotalCoinsThisLevel);
+    }
 
     /// <summary>Hands the loss to the lose panel; a tutorial never dragged away must not show through it.</summary>
     public void Lost(bool displayContinue)
     {
+        endPanel = true;
         HideTutorial(0f);
         lostManager?.Lost(displayContinue);
     }

@@ -10,6 +10,10 @@ public sealed class RealInputTests : IDisposable
     private static readonly string[] Play = ["270", "700"];
     private static readonly string[] PauseCorner = ["45", "46"];
 
+    // The middle of the game area, clear of the menu's buttons, and a place above it.
+    private static readonly string[] Middle = ["270", "468"];
+    private static readonly string[] AboveMiddle = ["270", "400"];
+
     // A new scene opens behind a curtain that takes 30 frames to lift (a recorded run steps 1/60 s a frame);
     // PLAY takes no press before.
     private const int CurtainFrames = 40;
@@ -24,14 +28,11 @@ public sealed class RealInputTests : IDisposable
     public void A_click_with_its_press_and_release_together_starts_the_game_and_a_tapped_key_pauses_it()
     {
         using var display = VirtualDisplay.Start();
-        using var game = SkewerProcess.Start(
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            "--data-dir", Path.Combine(temp.Path, "data"), "--seed", "1", "--frames", "36000", "--record", Recording);
-        _ = game.StandardError.ReadToEndAsync();
+        using var game = StartGame(display);
         try
         {
             Assert.True(FirstFrameDrawn(game), "the window showed no frame");
-            string window = display.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Skewer$").Split('\n')[0];
+            string window = GameWindow(display);
             Assert.Equal(0, PauseLines());
 
             // xdotool's click sends the press and the release at once: the game reads both in one go. Each click
@@ -69,7 +70,56 @@ public sealed class RealInputTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_finger_lifted_outside_the_window_ends_the_drag()
+    {
+        using var display = VirtualDisplay.Start();
+        using var game = StartGame(display);
+        try
+        {
+            Assert.True(FirstFrameDrawn(game), "the window showed no frame");
+            string window = GameWindow(display);
+
+            // From the middle of the menu out past the window's left edge, the lift out there; a drag that began
+            // while the curtain was still up is made again.
+            string[] outwards = [.. Enumerable.Range(0, 20).SelectMany(_ => new[] { "mousemove_relative", "--", "-15", "0", "sleep", "0.03" })];
+            for (int drags = 0; ; drags++)
+            {
+                Assert.True(drags < 20, "the curtain never lifted");
+                int seen = Changes().Count;
+                display.Xdotool(["mousemove", "--window", window, .. Middle, "mousedown", "1", .. outwards, "mouseup", "1"]);
+                Assert.True(Eventually(() => Changes().Count == seen + 2), $"the lift outside the window did not reach the game: {Describe(Changes())}");
+                if (Changes()[seen].Frame > CurtainFrames)
+                {
+                    break;
+                }
+            }
+
+            // Back over the game with no button held, the game holds none.
+            display.Xdotool(["mousemove", "--window", window, .. AboveMiddle]);
+            Assert.True(Eventually(() => LastFrame() is { X: 270f, Y: 400f }), "the pointer's way back did not reach the game");
+            Assert.False(LastFrame()!.Value.Held, "the game still holds the button the finger lifted outside the window");
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     public void Dispose() => temp.Dispose();
+
+    private Process StartGame(VirtualDisplay display)
+    {
+        var game = SkewerProcess.Start(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", Path.Combine(temp.Path, "data"), "--seed", "1", "--frames", "36000", "--record", Recording);
+        _ = game.StandardError.ReadToEndAsync();
+        return game;
+    }
+
+    private static string GameWindow(VirtualDisplay display) =>
+        display.Xdotool("search", "--sync", "--onlyvisible", "--name", "^Skewer$").Split('\n')[0];
 
     /// <summary>A counted window run says when its first frame is on the screen.</summary>
     private static bool FirstFrameDrawn(Process game)
@@ -113,9 +163,31 @@ public sealed class RealInputTests : IDisposable
     private List<(int Frame, bool Down)> Changes()
     {
         var changes = new List<(int Frame, bool Down)>();
+        foreach (var frame in RecordedFrames())
+        {
+            if (frame.Down)
+            {
+                changes.Add((frame.Number, true));
+            }
+
+            if (frame.Up)
+            {
+                changes.Add((frame.Number, false));
+            }
+        }
+
+        return changes;
+    }
+
+    private RecordedFrame? LastFrame() => RecordedFrames().LastOrDefault() is { Number: > 0 } last ? last : null;
+
+    /// <summary>The frames the run's recording holds so far (it writes a frame when the input changed).</summary>
+    private List<RecordedFrame> RecordedFrames()
+    {
+        var frames = new List<RecordedFrame>();
         if (!File.Exists(Recording))
         {
-            return changes;
+            return frames;
         }
 
         foreach (string line in ReadShared(Recording).Split('\n', StringSplitOptions.RemoveEmptyEntries))
@@ -126,15 +198,9 @@ public sealed class RealInputTests : IDisposable
                 var frame = json.RootElement;
                 if (frame.TryGetProperty("f", out var number) && frame.TryGetProperty("down", out var down) && frame.TryGetProperty("up", out var up))
                 {
-                    if (down.GetBoolean())
-                    {
-                        changes.Add((number.GetInt32(), true));
-                    }
-
-                    if (up.GetBoolean())
-                    {
-                        changes.Add((number.GetInt32(), false));
-                    }
+                    frames.Add(new RecordedFrame(
+                        number.GetInt32(), frame.GetProperty("held").GetBoolean(), down.GetBoolean(), up.GetBoolean(),
+                        frame.GetProperty("x").GetSingle(), frame.GetProperty("y").GetSingle()));
                 }
             }
             catch (JsonException)
@@ -143,7 +209,7 @@ public sealed class RealInputTests : IDisposable
             }
         }
 
-        return changes;
+        return frames;
     }
 
     private int PauseLines()
@@ -151,6 +217,8 @@ public sealed class RealInputTests : IDisposable
         string log = Path.Combine(temp.Path, "data", "game.log");
         return File.Exists(log) ? ReadShared(log).Split('\n').Count(line => line.Contains("Pause: the game is paused.", StringComparison.Ordinal)) : 0;
     }
+
+    private readonly record struct RecordedFrame(int Number, bool Held, bool Down, bool Up, float X, float Y);
 
     private static string ReadShared(string path)
     {

@@ -85,7 +85,8 @@ public sealed class InputLatchTests
         Assert.False(latch.KeyPressed(Key.Space));
     }
 
-    private static char Show(InputLatch<Key> latch) =>
+    /// <summary>What a frame shows of the button: P (went down, held), H (held), R (went up) or - (up).</summary>
+    internal static char Show(InputLatch<Key> latch) =>
         (latch.Held, latch.Pressed, latch.Released) switch
         {
             (true, true, false) => 'P',

@@ -5,32 +5,49 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Audio;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
+using Skewer.Game.Enemies;
+using Skewer.Game.Flow;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.UI;
 
-/// <summary>P, the corner button or a lost focus pause the level: game time stops and the crosshair takes no drag.</summary>
+/// <summary>P, the corner button or a lost focus pause a level in play: game time stops and the crosshair takes no drag.</summary>
 public sealed class PauseTests : IDisposable
 {
     private readonly HeadlessHost host = HeadlessHost.OnTemporaryFolder(seed: 4);
 
+    /// <summary>Starts on the main menu.</summary>
     public PauseTests()
     {
         DeveloperStart.Apply(host.Runtime, 2);
         host.Runtime.LoadScene(new GameScene());
         host.StepSeconds(1f);
-        Tap(HudButtonNames.Play);
-        host.StepSeconds(1.5f);
     }
 
     private PauseMenu Pause => host.Runtime.Scene.FindObjectOfType<PauseMenu>()!;
 
+    private GameManager Level => host.Runtime.Scene.FindObjectOfType<GameManager>()!;
+
     public static TheoryData<string> Ways => ["P", "corner button", "focus"];
+
+    public static TheoryData<string, string> WaysOutsidePlay => new()
+    {
+        { "main menu", "P" },
+        { "main menu", "corner button" },
+        { "main menu", "focus" },
+        { "win panel", "P" },
+        { "win panel", "corner button" },
+        { "win panel", "focus" },
+        { "lose panel", "P" },
+        { "lose panel", "corner button" },
+        { "lose panel", "focus" },
+    };
 
     [Theory]
     [MemberData(nameof(Ways))]
     public void Pausing_stops_game_time_and_the_crosshair_takes_no_drag_until_resumed(string way)
     {
+        Play();
         PauseBy(way);
         Assert.True(Pause.IsPaused);
         Assert.True(ButtonLocator.Find(host.Runtime.Scene, HudButtonNames.Resume)!.Value.Pressable);
@@ -57,6 +74,8 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void A_pause_over_another_hold_of_game_time_keeps_time_still_until_both_have_let_go()
     {
+        Play();
+
         // An advert card holds game time; the window loses focus under it, and the card is then closed.
         var card = new object();
         host.Runtime.Time.Hold(card);
@@ -77,6 +96,7 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void A_drag_under_way_is_handed_back_without_a_shot_and_P_again_resumes()
     {
+        Play();
         var crosshair = host.Runtime.Scene.FindObjectOfType<CrosshairMovement2>()!;
         host.Input.Press(new Vector2(540f, 900f));
         host.Step(5);
@@ -98,6 +118,7 @@ public sealed class PauseTests : IDisposable
     [Fact]
     public void The_volumes_set_in_the_settings_panel_are_kept_for_the_next_launch()
     {
+        Play();
         host.Runtime.Scene.FindObjectOfType<PauseMenu>()!.Pause();
         host.Step();
         Tap(HudButtonNames.MusicDown);
@@ -111,7 +132,65 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(0.9f, SoundVolumes.Of(next.Runtime).Effects, 3);
     }
 
+    [Theory]
+    [MemberData(nameof(WaysOutsidePlay))]
+    public void Nothing_pauses_where_no_level_is_in_play(string screen, string way)
+    {
+        if (screen != "main menu")
+        {
+            Play();
+            End(won: screen == "win panel");
+        }
+
+        var corner = ButtonLocator.Find(host.Runtime.Scene, HudButtonNames.Pause)!.Value;
+        Assert.False(corner.Visible, "the pause corner shows on the " + screen);
+        float time = host.Runtime.Time.FrameTime;
+        if (way == "corner button")
+        {
+            host.Input.Press(corner.Position);
+            host.Step();
+            host.Input.Release();
+            host.Step();
+        }
+        else
+        {
+            PauseBy(way);
+        }
+
+        host.Input.SetFocus(true);
+        host.Step(10);
+        Assert.False(Pause.IsPaused);
+        Assert.False(ButtonLocator.Find(host.Runtime.Scene, HudButtonNames.Resume)!.Value.Visible, "the pause panel shows on the " + screen);
+        if (screen == "main menu")
+        {
+            Assert.True(host.Runtime.Time.FrameTime > time, "game time stopped on the main menu");
+            Tap(HudButtonNames.Play);
+            Assert.True(host.Runtime.Scene.FindObjectOfType<UIManager>()!.IsStarted, "PLAY did not start the level after the focus came back");
+        }
+    }
+
     public void Dispose() => host.Dispose();
+
+    private void Play()
+    {
+        Tap(HudButtonNames.Play);
+        host.StepSeconds(1.5f);
+    }
+
+    /// <summary>Ends the level in play and waits until its end panel is fully in.</summary>
+    private void End(bool won)
+    {
+        if (won)
+        {
+            Level.Win();
+        }
+        else
+        {
+            Level.Lost(host.Runtime.Scene.FindObjectOfType<Enemy>()!.SceneObject);
+        }
+
+        host.StepSeconds(GameManager.WinPanelDelay + 1f);
+    }
 
     private void PauseBy(string way)
     {
