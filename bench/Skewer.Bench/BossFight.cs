@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
 using Skewer.Game.Enemies;
@@ -24,12 +23,9 @@ public sealed class BossFight : ISceneBuilder
         boss.PreActivate();
         scene.Create("Fight").AddComponent<FightStarter>().stage = boss;
 
-        var arrow = scene.Create("Arrow");
-        arrow.AddComponent<Rigidbody>().IsKinematic = true;
-        var trigger = arrow.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(0.05f, 0.05f, 0.8f);
-        arrow.AddComponent<CrossingArrow>().origin = boss.Transform.Position;
+        var origin = boss.Transform.Position;
+        CrossingArrow.Create(
+            scene, "Arrow", endX: origin.X + 10f, pass => origin + new Vector3(-10f, 1.3f, 14f + (pass % 12 * 1.25f)));
     }
 
     /// <summary>Starts the stage on the first frame and sets every new released enemy pacing.</summary>
@@ -64,34 +60,5 @@ public sealed class BossFight : ISceneBuilder
             mark.LocalPosition = local;
             return mark;
         }
-    }
-
-    /// <summary>Crosses the field sideways at chest height, a different row each pass.</summary>
-    private sealed class CrossingArrow : Component
-    {
-        private const float Speed = 60f;
-        public Vector3 origin;
-        private Rigidbody body = null!;
-        private int pass;
-
-        protected internal override void OnStart()
-        {
-            body = GetComponent<Rigidbody>()!;
-            Transform.Position = Start(0);
-        }
-
-        protected internal override void OnPhysicsStep()
-        {
-            var next = body.Position + new Vector3(Speed * GameTime.FixedStep, 0f, 0f);
-            if (next.X > origin.X + 10f)
-            {
-                Transform.Position = Start(++pass);
-                return;
-            }
-
-            body.MovePosition(next);
-        }
-
-        private Vector3 Start(int pass) => origin + new Vector3(-10f, 1.3f, 14f + (pass % 12 * 1.25f));
     }
 }

@@ -41,12 +41,7 @@ public sealed class BusyStage : ISceneBuilder
             box.AddComponent<Rigidbody>().Mass = 4f;
         }
 
-        var arrow = scene.Create("Arrow");
-        arrow.AddComponent<Rigidbody>().IsKinematic = true;
-        var trigger = arrow.AddComponent<BoxCollider>();
-        trigger.isTrigger = true;
-        trigger.size = new Vector3(0.05f, 0.05f, 0.8f);
-        arrow.AddComponent<FlyingArrow>();
+        CrossingArrow.Create(scene, "Arrow", endX: 10f, pass => new Vector3(-10f, 1.3f, 22f + (pass % 12 * 1.25f)));
     }
 
     private static Transform Mark(Scene scene, Transform stage, Vector3 at)
@@ -54,33 +49,5 @@ public sealed class BusyStage : ISceneBuilder
         var mark = scene.Create("Mark", stage).Transform;
         mark.Position = at;
         return mark;
-    }
-
-    /// <summary>Crosses the field sideways at chest height, a different row each pass.</summary>
-    private sealed class FlyingArrow : Component
-    {
-        private const float Speed = 60f;
-        private Rigidbody body = null!;
-        private int pass;
-
-        protected internal override void OnStart()
-        {
-            body = GetComponent<Rigidbody>()!;
-            Transform.Position = Start(0);
-        }
-
-        protected internal override void OnPhysicsStep()
-        {
-            var next = body.Position + new Vector3(Speed * GameTime.FixedStep, 0f, 0f);
-            if (next.X > 10f)
-            {
-                Transform.Position = Start(++pass);
-                return;
-            }
-
-            body.MovePosition(next);
-        }
-
-        private static Vector3 Start(int pass) => new(-10f, 1.3f, 22f + (pass % 12 * 1.25f));
     }
 }

@@ -46,18 +46,24 @@ public sealed class CrowdStage(int enemies, int arrows) : ISceneBuilder
             pacer.lostWall = wall;
         }
 
+        float halfWidth = width * 0.5f;
         for (int i = 0; i < arrows; i++)
         {
-            var arrow = scene.Create("Arrow " + i);
-            arrow.AddComponent<Rigidbody>().IsKinematic = true;
-            var trigger = arrow.AddComponent<BoxCollider>();
-            trigger.isTrigger = true;
-            trigger.size = new Vector3(0.05f, 0.05f, 0.8f);
-            var flight = arrow.AddComponent<CrossingArrow>();
-            flight.index = i;
-            flight.rows = rows;
-            flight.halfWidth = width * 0.5f;
+            int index = i;
+            var flight = CrossingArrow.Create(scene, "Arrow " + i, halfWidth, pass => ArrowStart(index, pass, rows, halfWidth));
+
+            // Spread along the way too, so the arrows are not all in the crowd at once.
+            flight.firstLead = new Vector3(index * 7.3f % (2f * halfWidth), 0f, 0f);
         }
+    }
+
+    // Each arrow keeps a path of its own, over a different row and depth each pass, as shots at different
+    // enemies do.
+    private static Vector3 ArrowStart(int index, int pass, int rows, float halfWidth)
+    {
+        int lane = (index * 5) + pass;
+        float z = (lane % rows * RowDepth) + (lane * 0.61f % PaceLength);
+        return new Vector3(-halfWidth, 1.0f + (index % 7 * 0.1f), z);
     }
 
     private static Transform Mark(Scene scene, Vector3 at)
@@ -65,44 +71,5 @@ public sealed class CrowdStage(int enemies, int arrows) : ISceneBuilder
         var mark = scene.Create("Mark").Transform;
         mark.Position = at;
         return mark;
-    }
-
-    /// <summary>Crosses the field sideways at chest height, over a different row and depth each pass.</summary>
-    private sealed class CrossingArrow : Component
-    {
-        private const float Speed = 60f;
-        public int index;
-        public int rows;
-        public float halfWidth;
-        private Rigidbody body = null!;
-        private int pass;
-
-        protected internal override void OnStart()
-        {
-            body = GetComponent<Rigidbody>()!;
-
-            // Spread along the way too, so the arrows are not all in the crowd at once.
-            Transform.Position = Start(0) + new Vector3(index * 7.3f % (2f * halfWidth), 0f, 0f);
-        }
-
-        protected internal override void OnPhysicsStep()
-        {
-            var next = body.Position + new Vector3(Speed * GameTime.FixedStep, 0f, 0f);
-            if (next.X > halfWidth)
-            {
-                Transform.Position = Start(++pass);
-                return;
-            }
-
-            body.MovePosition(next);
-        }
-
-        private Vector3 Start(int n)
-        {
-            // Each arrow keeps a path of its own, as shots at different enemies do.
-            int lane = (index * 5) + n;
-            float z = (lane % rows * RowDepth) + (lane * 0.61f % PaceLength);
-            return new Vector3(-halfWidth, 1.0f + (index % 7 * 0.1f), z);
-        }
     }
 }
