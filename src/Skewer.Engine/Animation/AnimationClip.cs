@@ -32,6 +32,8 @@ public sealed class AnimationClip
 
     public IReadOnlyCollection<BoneTrack> Tracks => tracks.Values;
 
+    internal int TrackCount => tracks.Count;
+
     public BoneTrack Track(string bone)
     {
         if (!tracks.TryGetValue(bone, out var track))
@@ -71,9 +73,11 @@ public sealed class AnimationClip
     public void Sample(float time, Pose into)
     {
         float t = Loop ? Wrap(time) : Math.Clamp(time, 0f, Length);
+        var slots = into.Slots.TrackSlots(this);
+        int i = 0;
         foreach (var track in tracks.Values)
         {
-            into[track.Bone] = track.Sample(t, Length, Loop, Interpolation);
+            into.Set(slots[i++], track.Sample(t, Length, Loop, Interpolation));
         }
     }
 

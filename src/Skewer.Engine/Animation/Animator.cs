@@ -102,7 +102,7 @@ public sealed class Animator : Component
         {
             l.Advance(dt);
             TakeTransition(l);
-            l.Sample(binding!.Rest);
+            l.Sample(binding!);
         }
 
         // Used triggers reset once every layer has looked, so layers can answer one trigger together.
@@ -133,10 +133,10 @@ public sealed class Animator : Component
             return false;
         }
 
-        layers = controller.Layers.Select(l => new LayerPlayback(l)).ToList();
         var clips = controller.Layers.SelectMany(l => l.States).Where(s => s.Motion is not null).Select(s => s.Motion!);
         binding = new PoseBinding(rig ?? Transform, clips);
-        output = new Pose();
+        layers = controller.Layers.Select(l => new LayerPlayback(l, binding.Slots)).ToList();
+        output = new Pose(binding.Slots);
         foreach (var l in layers)
         {
             if (l.State is not null)
@@ -247,11 +247,15 @@ public sealed class Animator : Component
         {
             var l = layers[i];
             float weight = i == 0 ? 1f : Math.Clamp(l.Layer.Weight, 0f, 1f);
-            foreach (var bone in l.Output.Bones)
+            for (int bone = 0; bone < binding!.Slots.Count; bone++)
             {
-                var mine = l.Output[bone];
-                var below = output.TryGet(bone, out var b) ? b : binding!.Rest(bone);
-                output[bone] = weight >= 1f ? mine : BonePose.Blend(below, mine, weight, binding!.Rest(bone));
+                if (!l.Output.TryGet(bone, out var mine))
+                {
+                    continue;
+                }
+
+                var below = output.TryGet(bone, out var b) ? b : binding.Rest(bone);
+                output.Set(bone, weight >= 1f ? mine : BonePose.Blend(below, mine, weight, binding.Rest(bone)));
             }
         }
     }

@@ -23,7 +23,7 @@ public sealed class ClipAnimation : Component
     private float time;
 
     [NotCopied]
-    private readonly Pose pose = new();
+    private Pose? pose;
 
     /// <summary>True while any clip plays.</summary>
     public bool IsPlaying => playing is not null;
@@ -43,6 +43,7 @@ public sealed class ClipAnimation : Component
         }
 
         binding ??= new PoseBinding(Transform, clips);
+        pose ??= new Pose(binding.Slots);
         playing = clip;
         time = 0f;
         Pose(clip, 0f);
@@ -76,19 +77,20 @@ public sealed class ClipAnimation : Component
 
     private void Pose(AnimationClip clip, float at)
     {
+        var pose = this.pose!;
         pose.Clear();
         clip.Sample(at, pose);
 
         // Only the playing clip's bones move: the others keep the pose their last clip left.
-        foreach (var track in clip.Tracks)
+        foreach (int slot in pose.Slots.TrackSlots(clip))
         {
-            var t = binding!.TransformOf(track.Bone);
+            var t = binding!.TransformOf(slot);
             if (t is null || t.SceneObject.IsDestroyed)
             {
                 continue;
             }
 
-            var p = pose[track.Bone];
+            pose.TryGet(slot, out var p);
             if (p.Rotation is { } r)
             {
                 t.LocalRotation = r;

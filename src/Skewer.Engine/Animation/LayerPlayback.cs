@@ -1,10 +1,10 @@
 namespace Skewer.Engine.Animation;
 
 /// <summary>Where one layer of one animator is: its state, the time in it and the blend it is in.</summary>
-internal sealed class LayerPlayback(AnimatorLayer layer)
+internal sealed class LayerPlayback(AnimatorLayer layer, BoneSlots bones)
 {
-    private readonly Pose current = new();
-    private readonly Pose from = new();
+    private readonly Pose current = new(bones);
+    private readonly Pose from = new(bones);
     private AnimatorState? fromState;
     private float fromTime;
     private bool fromFrozen;
@@ -18,7 +18,7 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
     /// <summary>Seconds of clip time played in the current state.</summary>
     public float Time { get; private set; }
 
-    public Pose Output { get; } = new();
+    public Pose Output { get; } = new(bones);
 
     public bool InTransition => blendDuration > 0f && blendElapsed < blendDuration;
 
@@ -80,7 +80,7 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
         blendDuration = duration;
     }
 
-    public void Sample(Func<string, BonePose> rest)
+    public void Sample(PoseBinding binding)
     {
         current.Clear();
         State?.Motion?.Sample(Time, current);
@@ -96,6 +96,6 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
             fromState?.Motion?.Sample(fromTime, from);
         }
 
-        Output.Blend(from, current, blendElapsed / blendDuration, rest);
+        Output.Blend(from, current, blendElapsed / blendDuration, binding);
     }
 }

@@ -4,51 +4,57 @@ using Skewer.Engine.Scenes;
 namespace Skewer.Engine.Animation;
 
 /// <summary>
-/// The transforms a set of clips moves, found by name under an object, with their rest poses.
-/// Only the channels some clip keys are written, so a bone's other channel stays free for other code.
+/// The transforms a set of clips moves, found by name under an object, with their rest poses, each at
+/// its bone's slot. Only the channels some clip keys are written, so a bone's other channel stays free
+/// for other code.
 /// </summary>
 internal sealed class PoseBinding
 {
-    private readonly Dictionary<string, Bound> bones = [];
+    // By slot; null where no transform of that name was found.
+    private readonly Bound?[] bones;
 
     public PoseBinding(Transform root, IEnumerable<AnimationClip> clips)
     {
+        var found = new List<Bound?>();
         foreach (var track in clips.SelectMany(c => c.Tracks))
         {
-            if (!bones.TryGetValue(track.Bone, out var bound))
+            int slot = Slots.SlotOf(track.Bone);
+            if (slot == found.Count)
             {
                 var transform = track.Bone.Length == 0 ? root : FindByName(root, track.Bone);
-                if (transform is null)
-                {
-                    continue;
-                }
-
-                bound = new Bound(transform, new BonePose(transform.LocalRotation, transform.LocalPosition));
-                bones[track.Bone] = bound;
+                found.Add(transform is null ? null : new Bound(transform, new BonePose(transform.LocalRotation, transform.LocalPosition)));
             }
 
-            bound.Rotates |= track.Rotations.Count > 0;
-            bound.Moves |= track.Positions.Count > 0;
+            if (found[slot] is { } bound)
+            {
+                bound.Rotates |= track.Rotations.Count > 0;
+                bound.Moves |= track.Positions.Count > 0;
+            }
         }
+
+        bones = [.. found];
     }
 
-    public int Count => bones.Count;
+    /// <summary>The slots of the clips' bones, shared by the poses written through this binding.</summary>
+    public BoneSlots Slots { get; } = new();
 
-    public BonePose Rest(string bone) => bones.TryGetValue(bone, out var b) ? b.Rest : default;
+    public int Count => bones.Count(b => b is not null);
 
-    public Transform? TransformOf(string bone) => bones.TryGetValue(bone, out var b) ? b.Transform : null;
+    public BonePose Rest(int slot) => slot < bones.Length && bones[slot] is { } b ? b.Rest : default;
+
+    public Transform? TransformOf(int slot) => slot < bones.Length ? bones[slot]?.Transform : null;
 
     /// <summary>Writes the pose to the bones; a bone the pose does not name goes back to rest.</summary>
     public void Apply(Pose pose)
     {
-        foreach (var (name, b) in bones)
+        for (int slot = 0; slot < bones.Length; slot++)
         {
-            if (b.Transform.SceneObject.IsDestroyed)
+            if (bones[slot] is not { } b || b.Transform.SceneObject.IsDestroyed)
             {
                 continue;
             }
 
-            var p = pose.TryGet(name, out var found) ? found : b.Rest;
+            var p = pose.TryGet(slot, out var found) ? found : b.Rest;
             var t = b.Transform;
             var rotation = b.Rotates ? p.Rotation ?? b.Rest.Rotation ?? Quaternion.Identity : t.LocalRotation;
             var position = b.Moves ? p.Position ?? b.Rest.Position ?? Vector3.Zero : t.LocalPosition;

@@ -105,6 +105,27 @@ public class AnimatorTests
         Assert.Equal(wrapped, nextLoop, 2);
     }
 
+    [Fact]
+    public void One_pose_takes_clips_that_name_their_bones_in_other_orders_and_a_track_added_after_a_sample()
+    {
+        var armFirst = new AnimationClip("A", 1f).Rotate("Arm", (0f, new Vector3(0, 0, 10))).Move("Hand", (0f, new Vector3(0, -2, 0)));
+        var handFirst = new AnimationClip("B", 1f).Move("Hand", (0f, new Vector3(0, -3, 0))).Rotate("Arm", (0f, new Vector3(0, 0, 20)));
+        var pose = new Pose();
+
+        armFirst.Sample(0f, pose);
+        pose.Clear();
+        handFirst.Sample(0f, pose);
+        Assert.Equal(-3f, pose["Hand"].Position!.Value.Y, 3);
+        Assert.Equal(20f, Rotations.ToEuler(pose["Arm"].Rotation!.Value).Z, 1);
+
+        armFirst.Rotate("Finger", (0f, new Vector3(0, 0, 30)));
+        pose.Clear();
+        armFirst.Sample(0f, pose);
+        Assert.Equal(30f, Rotations.ToEuler(pose["Finger"].Rotation!.Value).Z, 1);
+        Assert.Equal(-2f, pose["Hand"].Position!.Value.Y, 3);
+        Assert.Equal(["Arm", "Finger", "Hand"], pose.Bones.Order());
+    }
+
     public static TheoryData<AnimatorConditionMode, float, int, bool> IntConditions => new()
     {
         { AnimatorConditionMode.Equals, 1f, 1, true },
