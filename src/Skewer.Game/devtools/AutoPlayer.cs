@@ -2,7 +2,6 @@ using System.Numerics;
 using Skewer.Engine.Input;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
-using Skewer.Engine.UI;
 using Skewer.Game.Aiming;
 
 namespace Skewer.Game.Devtools;
@@ -105,18 +104,11 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
                 return;
             }
 
-            // The drag moves the crosshair by the finger's way, not its place: a player starts it clear of the
-            // interface, or the press goes to a button (the pause corner over a far enemy, say).
-            if (DragStart(scene, camera, BotTargets.OnScreen(camera, plan[0])!.Value) is not { } start)
-            {
-                return;
-            }
-
             dragging = true;
             phaseTime = 0f;
             dwell = 0f;
             chasing = 0f;
-            fingerAt = start;
+            fingerAt = BotTargets.OnScreen(camera, plan[0])!.Value;
             fingerBefore = fingerAt;
             lastFollowedFinger = fingerAt;
             stuckFrames = 0;
@@ -194,19 +186,6 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
         {
             NextTarget();
         }
-    }
-
-    /// <summary>Where to put the finger down for a drag: on the target if no button is there, else the middle of the screen.</summary>
-    private static Vector2? DragStart(Scene scene, Camera camera, Vector2 target)
-    {
-        var ui = scene.TryGetSystem<UiSystem>();
-        if (ui?.ButtonAt(target) is null)
-        {
-            return target;
-        }
-
-        var middle = new Vector2(camera.Screen.Width * 0.5f, camera.Screen.Height * 0.5f);
-        return ui.ButtonAt(middle) is null ? middle : null;
     }
 
     /// <summary>The scene's crosshair, looked for again only once the one found before has gone.</summary>
