@@ -74,20 +74,10 @@ public sealed class BalanceTests
 
     private static string RunBalance(int jobs)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "skewer-balance-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var (code, output, error) = SkewerProcess.Run("balance", "--levels", "0", "--seeds", "1-3", "--jobs", jobs.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", folder);
-            Assert.True(code == 0, output + error);
-            Assert.True(new FileInfo(Path.Combine(folder, "balance.png")).Length > 1000, "a chart was drawn");
-            return File.ReadAllText(Path.Combine(folder, "report.md"));
-        }
-        finally
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
+        using var folder = new TemporaryFolder();
+        var (code, output, error) = SkewerProcess.Run("balance", "--levels", "0", "--seeds", "1-3", "--jobs", jobs.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", folder.Path);
+        Assert.True(code == 0, output + error);
+        Assert.True(new FileInfo(folder["balance.png"]).Length > 1000, "a chart was drawn");
+        return File.ReadAllText(folder["report.md"]);
     }
 }

@@ -86,18 +86,11 @@ public sealed class CommandLineTests
     [Fact]
     public void No_frames_asked_for_means_none_are_run()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "skewer-frames-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var (code, output, _) = SkewerProcess.Run("--headless", "--frames", "0", "--data-dir", folder);
+        using var folder = new TemporaryFolder();
+        var (code, output, _) = SkewerProcess.Run("--headless", "--frames", "0", "--data-dir", folder.Path);
 
-            Assert.Equal(0, code);
-            Assert.StartsWith("ran 0 frames, 0 physics steps", output, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(0, code);
+        Assert.StartsWith("ran 0 frames, 0 physics steps", output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -5,9 +5,9 @@ public sealed class LevelCheckCommandTests : IDisposable
 {
     private const string Good = """{"$schema":"level.schema.json","stages":[{"template":"Arena","position":[0,0,0],"enemies":[{"position":[0,0,25]}]}]}""";
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-level-check-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder temp = new();
 
-    public LevelCheckCommandTests() => Directory.CreateDirectory(folder);
+    public LevelCheckCommandTests() => Directory.CreateDirectory(temp.Path);
 
     [Fact]
     public void The_game_s_own_levels_pass()
@@ -23,14 +23,14 @@ public sealed class LevelCheckCommandTests : IDisposable
     {
         Write("level0.json", Good);
         Write("level2.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[{"position":[0,0,25],"armour":5}],"walls":[]}]}""");
-        var (code, output) = Run(folder);
+        var (code, output) = Run(temp.Path);
 
         Assert.Equal(1, code);
         Assert.Equal(
             [
-                $"{Path.Combine(folder, "level1.json")}: (file): missing: designed levels are numbered by the level they play at, without gaps but for the boss levels (9, 19, ...)",
-                $"{Path.Combine(folder, "level2.json")}: stages[0].enemies[0].armour: 5 is outside 0 to 3",
-                $"{Path.Combine(folder, "level2.json")}: stages[0].walls: holds 0 entries; expected 1 to 2",
+                $"{temp["level1.json"]}: (file): missing: designed levels are numbered by the level they play at, without gaps but for the boss levels (9, 19, ...)",
+                $"{temp["level2.json"]}: stages[0].enemies[0].armour: 5 is outside 0 to 3",
+                $"{temp["level2.json"]}: stages[0].walls: holds 0 entries; expected 1 to 2",
                 "level-check: 2 files, 3 mistakes",
             ],
             output.TrimEnd().Split(Environment.NewLine));
@@ -41,13 +41,13 @@ public sealed class LevelCheckCommandTests : IDisposable
     {
         Write("boss0.json", Good);
         Write("boss1.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[],"boss":{"position":[0,0,28],"spawner":{"position":[0,0,24],"interval":0},"behind":{"position":[0,0,34]}}}]}""");
-        var (code, output) = Run(folder);
+        var (code, output) = Run(temp.Path);
 
         Assert.Equal(1, code);
         Assert.Equal(
             [
-                $"{Path.Combine(folder, "boss0.json")}: stages[0].boss: missing: a boss level ends with its boss stage",
-                $"{Path.Combine(folder, "boss1.json")}: stages[0].boss.spawner.interval: 0 is outside 1 to 60",
+                $"{temp["boss0.json"]}: stages[0].boss: missing: a boss level ends with its boss stage",
+                $"{temp["boss1.json"]}: stages[0].boss.spawner.interval: 0 is outside 1 to 60",
                 "level-check: 2 files, 2 mistakes",
             ],
             output.TrimEnd().Split(Environment.NewLine));
@@ -58,7 +58,7 @@ public sealed class LevelCheckCommandTests : IDisposable
     {
         string good = Write("level0.json", Good);
         string bad = Write("mine.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[{"kind":"dragon","position":[0,0,25]}]}]}""");
-        string missing = Path.Combine(folder, "gone.json");
+        string missing = temp["gone.json"];
 
         var passed = SkewerProcess.Run("level-check", good);
         var failed = SkewerProcess.Run("level-check", good, bad, missing);
@@ -70,7 +70,7 @@ public sealed class LevelCheckCommandTests : IDisposable
         Assert.EndsWith("level-check: 3 files, 2 mistakes", failed.Output.Trim(), StringComparison.Ordinal);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     private static (int Code, string Output) Run(params string[] paths)
     {
@@ -81,7 +81,7 @@ public sealed class LevelCheckCommandTests : IDisposable
 
     private string Write(string name, string json)
     {
-        string path = Path.Combine(folder, name);
+        string path = temp[name];
         File.WriteAllText(path, json);
         return path;
     }

@@ -9,9 +9,9 @@ namespace Skewer.App.Tests.Reliability;
 /// </summary>
 public sealed class DamagedDataFolderTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "skewer-damaged-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder root = new();
 
-    public DamagedDataFolderTests() => Directory.CreateDirectory(root);
+    public DamagedDataFolderTests() => Directory.CreateDirectory(root.Path);
 
     /// <summary>How each folder is damaged before the launch, and the words stderr must then hold.</summary>
     public static TheoryData<string, string> Folders => new()
@@ -25,7 +25,7 @@ public sealed class DamagedDataFolderTests : IDisposable
     [Fact]
     public void A_hostile_save_file_is_moved_aside_intact_and_a_new_record_plays_on()
     {
-        string folder = Path.Combine(root, "data");
+        string folder = root["data"];
         Directory.CreateDirectory(folder);
         byte[] hostile = NullRunOfTwoBillionStages();
         File.WriteAllBytes(Path.Combine(folder, SaveFile.FileName), hostile);
@@ -62,14 +62,14 @@ public sealed class DamagedDataFolderTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", error, StringComparison.Ordinal);
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     private static (int Code, string Output, string Error) PlayOneLevel(string folder) =>
         SkewerProcess.Run("--headless", "--autoplay", "--levels", "1", "--seed", "3", "--data-dir", folder);
 
     private string Damage(string damage)
     {
-        string folder = Path.Combine(root, damage);
+        string folder = root[damage];
         switch (damage)
         {
             case "the-folder-is-a-file":

@@ -9,12 +9,12 @@ public sealed class AnalyticsSdkTests : IDisposable
 {
     private const string Key = "AB12CD34EF56GH78IJ90";
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder temp = new();
     private readonly Log log = new();
     private readonly SteppedClock clock = new(new DateTimeOffset(2025, 3, 9, 23, 30, 5, 250, TimeSpan.FromHours(2)));
     private readonly AnalyticsSdk sdk;
 
-    public AnalyticsSdkTests() => sdk = new AnalyticsSdk(Path.Combine(folder, AnalyticsSdk.FileName), log, clock);
+    public AnalyticsSdkTests() => sdk = new AnalyticsSdk(temp[AnalyticsSdk.FileName], log, clock);
 
     [Fact]
     public void Each_event_is_one_json_line_with_utc_time_session_name_and_string_parameters()
@@ -83,7 +83,7 @@ public sealed class AnalyticsSdkTests : IDisposable
         if (!string.IsNullOrEmpty(key))
         {
             Assert.DoesNotContain(log.Entries, e => e.Message.Contains(key, StringComparison.OrdinalIgnoreCase));
-            Assert.All(Directory.GetFiles(folder), f => Assert.DoesNotContain(key, File.ReadAllText(f), StringComparison.OrdinalIgnoreCase));
+            Assert.All(Directory.GetFiles(temp.Path), f => Assert.DoesNotContain(key, File.ReadAllText(f), StringComparison.OrdinalIgnoreCase));
         }
     }
 
@@ -190,10 +190,7 @@ public sealed class AnalyticsSdkTests : IDisposable
     {
         sdk.Dispose();
         log.Dispose();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        temp.Dispose();
     }
 
     private void Start(string? key) =>

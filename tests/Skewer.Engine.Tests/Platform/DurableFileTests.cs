@@ -7,11 +7,11 @@ namespace Skewer.Engine.Tests.Platform;
 /// <summary>Whole-file replacement: the old file or the new one, and a flush that never passes a failure off as success.</summary>
 public sealed class DurableFileTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder temp = new();
 
-    public DurableFileTests() => Directory.CreateDirectory(folder);
+    public DurableFileTests() => Directory.CreateDirectory(temp.Path);
 
-    private string FilePath => Path.Combine(folder, "player.dat");
+    private string FilePath => temp["player.dat"];
 
     [Fact]
     public void A_replace_puts_the_new_bytes_in_place_and_leaves_no_temporary_file()
@@ -21,7 +21,7 @@ public sealed class DurableFileTests : IDisposable
         DurableFile.Replace(FilePath, s => s.Write("new"u8));
 
         Assert.Equal("new", File.ReadAllText(FilePath));
-        Assert.Equal([FilePath], Directory.GetFiles(folder));
+        Assert.Equal([FilePath], Directory.GetFiles(temp.Path));
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class DurableFileTests : IDisposable
         Assert.Throws<IOException>(() => DurableFile.Replace(FilePath, s => throw new IOException("disk full")));
 
         Assert.Equal("old", File.ReadAllText(FilePath));
-        Assert.Equal([FilePath], Directory.GetFiles(folder));
+        Assert.Equal([FilePath], Directory.GetFiles(temp.Path));
     }
 
     [Fact]
@@ -56,11 +56,11 @@ public sealed class DurableFileTests : IDisposable
     [Fact]
     public void The_folder_of_a_replaced_file_is_flushed_and_a_missing_one_is_an_error()
     {
-        DiskSync.FlushFolder(folder);
+        DiskSync.FlushFolder(temp.Path);
 
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Throws<IOException>(() => DiskSync.FlushFolder(Path.Combine(folder, "gone")));
+            Assert.Throws<IOException>(() => DiskSync.FlushFolder(temp["gone"]));
         }
     }
 
@@ -78,5 +78,5 @@ public sealed class DurableFileTests : IDisposable
         Assert.Equal(("one", "two"), (File.ReadAllText(first), File.ReadAllText(second)));
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 }

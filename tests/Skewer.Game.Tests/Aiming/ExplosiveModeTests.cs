@@ -26,28 +26,21 @@ public sealed class ExplosiveModeTests
     [InlineData(false, true, true)]
     public void The_run_or_the_level_turns_explosive_mode_on_for_the_locking_and_the_magazine_together(bool forRun, bool levelAsks, bool explosive)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "skewer-explosive-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "level0.json"), levelAsks ? Plain.Replace("{\"stages\"", "{\"explosive\":true,\"stages\"", StringComparison.Ordinal) : Plain);
+        using var folder = new TemporaryFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(folder["level0.json"], levelAsks ? Plain.Replace("{\"stages\"", "{\"explosive\":true,\"stages\"", StringComparison.Ordinal) : Plain);
 
-            // The last designed level is where generated ones take over; level 0 needs one after it.
-            File.WriteAllText(Path.Combine(folder, "level1.json"), Plain);
-            using var host = HeadlessHost.OnTemporaryFolder(seed: 4);
-            DeveloperStart.Apply(host.Runtime, 0);
-            GameContent.Of(host.Runtime, folder);
-            ExplosiveMode.Of(host.Runtime).ForRun = forRun;
+        // The last designed level is where generated ones take over; level 0 needs one after it.
+        File.WriteAllText(folder["level1.json"], Plain);
+        using var host = HeadlessHost.OnTemporaryFolder(seed: 4);
+        DeveloperStart.Apply(host.Runtime, 0);
+        GameContent.Of(host.Runtime, folder.Path);
+        ExplosiveMode.Of(host.Runtime).ForRun = forRun;
 
-            var (magazine, locking) = Start(host);
+        var (magazine, locking) = Start(host);
 
-            Assert.Equal(explosive, magazine.explosive);
-            Assert.Equal(explosive, locking.explosive);
-            Assert.All(magazine.Arrows, a => Assert.Equal(explosive, a is ExplosiveArrow));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(explosive, magazine.explosive);
+        Assert.Equal(explosive, locking.explosive);
+        Assert.All(magazine.Arrows, a => Assert.Equal(explosive, a is ExplosiveArrow));
     }
 }

@@ -12,18 +12,18 @@ namespace Skewer.Game.Tests.Flow;
 /// </summary>
 internal abstract class WrittenLevelWorld : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-written-levels", Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder folder = new();
 
     protected WrittenLevelWorld(int level, int seed, Action<Runtime, string> loadContent, params (string Name, string Json)[] files)
     {
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(folder.Path);
         foreach (var (name, json) in files)
         {
-            File.WriteAllText(Path.Combine(folder, name), json);
+            File.WriteAllText(folder[name], json);
         }
 
         Host = HeadlessHost.OnTemporaryFolder(seed);
-        loadContent(Host.Runtime, folder);
+        loadContent(Host.Runtime, folder.Path);
         DeveloperStart.Apply(Host.Runtime, level);
         Host.Runtime.LoadScene(new GameScene());
         Host.Step(2);
@@ -49,6 +49,6 @@ internal abstract class WrittenLevelWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

@@ -72,22 +72,17 @@ public sealed class BossLevelFileTests
     [Fact]
     public void A_boss_folder_numbers_its_files_without_gaps_and_the_games_own_boss_levels_read_clean()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "skewer-boss-levels", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        using (var folder = new TemporaryFolder())
         {
-            File.WriteAllText(Path.Combine(folder, "boss0.json"), Level(Boss));
-            File.WriteAllText(Path.Combine(folder, "boss2.json"), Level(Boss));
-            File.WriteAllText(Path.Combine(folder, "bossy.json"), Level(Boss));
+            Directory.CreateDirectory(folder.Path);
+            File.WriteAllText(folder["boss0.json"], Level(Boss));
+            File.WriteAllText(folder["boss2.json"], Level(Boss));
+            File.WriteAllText(folder["bossy.json"], Level(Boss));
 
-            var problems = BossLevelFiles.CheckFolder(Reader, folder);
+            var problems = BossLevelFiles.CheckFolder(Reader, folder.Path);
 
             Assert.Equal([("bossy.json", "(file name)"), ("boss1.json", "(file)")], problems.Select(p => (p.File, p.Field)));
-            Assert.Throws<LevelFileException>(() => BossLevelFiles.ReadFolder(Reader, folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            Assert.Throws<LevelFileException>(() => BossLevelFiles.ReadFolder(Reader, folder.Path));
         }
 
         var shipped = BossLevelFiles.ReadFolder(Reader, BossLevels.Folder);

@@ -198,18 +198,19 @@ public sealed class LevelFileTests
     /// <summary>A throwaway folder of good level files under the given names.</summary>
     private sealed class LevelFolder : IDisposable
     {
+        private readonly TemporaryFolder temp = new();
+
         public LevelFolder(IEnumerable<string> names)
         {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "skewer-levels-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(Path);
             foreach (string name in names)
             {
-                File.WriteAllText(System.IO.Path.Combine(Path, name), name == LevelSchema.FileName ? "{}" : Good);
+                File.WriteAllText(temp[name], name == LevelSchema.FileName ? "{}" : Good);
             }
         }
 
-        public string Path { get; }
+        public string Path => temp.Path;
 
-        public void Dispose() => Directory.Delete(Path, recursive: true);
+        public void Dispose() => temp.Dispose();
     }
 }

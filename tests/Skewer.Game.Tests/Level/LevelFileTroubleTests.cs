@@ -12,7 +12,7 @@ public sealed class LevelFileTroubleTests : IDisposable
 {
     private static readonly LevelFileReader Reader = new(["Courtyard", "Arena"], GameContent.EnemyKinds);
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-levels-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder temp = new();
 
     public static TheoryData<string, string> QuotedTexts => new()
     {
@@ -37,14 +37,14 @@ public sealed class LevelFileTroubleTests : IDisposable
     [Fact]
     public void A_file_far_too_big_for_a_level_is_refused_before_it_is_read()
     {
-        Directory.CreateDirectory(folder);
-        using (var file = File.Create(Path.Combine(folder, "level0.json")))
+        Directory.CreateDirectory(temp.Path);
+        using (var file = File.Create(temp["level0.json"]))
         {
             file.SetLength(200L << 20);
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(folder, LevelChoice.DefaultBossLevelFrequency));
+        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(temp.Path, LevelChoice.DefaultBossLevelFrequency));
 
         Assert.Equal(("level0.json", "(file)"), (e.File, e.Field));
         Assert.Contains("holds 209715200 bytes", e.Problem, StringComparison.Ordinal);
@@ -54,7 +54,7 @@ public sealed class LevelFileTroubleTests : IDisposable
     [Fact]
     public void A_missing_folder_is_one_mistake_naming_it()
     {
-        string missing = Path.Combine(folder, "levels");
+        string missing = temp["levels"];
 
         var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(missing, LevelChoice.DefaultBossLevelFrequency));
 
@@ -70,23 +70,17 @@ public sealed class LevelFileTroubleTests : IDisposable
             return; // a dangling link needs rights Windows gives only to administrators
         }
 
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "level0.json"), Stage("\"template\":\"Arena\""));
-        File.CreateSymbolicLink(Path.Combine(folder, "level1.json"), Path.Combine(folder, "gone.json"));
+        Directory.CreateDirectory(temp.Path);
+        File.WriteAllText(temp["level0.json"], Stage("\"template\":\"Arena\""));
+        File.CreateSymbolicLink(temp["level1.json"], temp["gone.json"]);
 
-        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(folder, LevelChoice.DefaultBossLevelFrequency));
+        var e = Assert.Throws<LevelFileException>(() => Reader.ReadFolder(temp.Path, LevelChoice.DefaultBossLevelFrequency));
 
         Assert.Equal(("level1.json", "(file)"), (e.File, e.Field));
         Assert.StartsWith("cannot be read", e.Problem, StringComparison.Ordinal);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => temp.Dispose();
 
     /// <summary>A one-stage level whose stage holds the given fields, the position and an empty enemy list unless given.</summary>
     private static string Stage(string fields)

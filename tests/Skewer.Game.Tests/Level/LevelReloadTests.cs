@@ -8,11 +8,11 @@ namespace Skewer.Game.Tests.Level;
 /// <summary>With --dev the designer edits a level file, saves, and the game shows it; a bad edit is shown, not fatal.</summary>
 public sealed class LevelReloadTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "skewer-reload-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder temp = new();
 
     public LevelReloadTests()
     {
-        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(temp.Path);
         for (int i = 0; i < 3; i++)
         {
             Write(i, enemies: 1);
@@ -23,7 +23,7 @@ public sealed class LevelReloadTests : IDisposable
     public void A_saved_edit_restarts_the_level_with_it_and_a_bad_one_is_shown_while_the_game_plays_on()
     {
         using var host = HeadlessHost.OnTemporaryFolder(seed: 3, devMode: true);
-        GameContent.Of(host.Runtime, folder);
+        GameContent.Of(host.Runtime, temp.Path);
         host.Runtime.LoadScene(new GameScene());
         host.Step(5);
         Assert.Equal(1, Enemies(host));
@@ -69,7 +69,7 @@ public sealed class LevelReloadTests : IDisposable
     public void Without_dev_the_files_are_read_once()
     {
         using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
-        GameContent.Of(host.Runtime, folder);
+        GameContent.Of(host.Runtime, temp.Path);
         host.Runtime.LoadScene(new GameScene());
         host.Step(5);
 
@@ -80,7 +80,7 @@ public sealed class LevelReloadTests : IDisposable
         Assert.Null(host.Runtime.Scene.FindObjectOfType<LevelFileWatcher>());
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     private static int Enemies(HeadlessHost host) =>
         ((EnemyManager)host.Runtime.Scene.FindObjectOfType<GameManager>()!.PlatformManager!.platforms[0])
@@ -89,7 +89,7 @@ public sealed class LevelReloadTests : IDisposable
     private void Write(int level, int enemies, int armour = 0)
     {
         var list = string.Join(", ", Enumerable.Range(0, enemies).Select(i => $$"""{ "position": [{{(i * 3) - 3}}, 0, 24], "armour": {{armour}} }"""));
-        File.WriteAllText(Path.Combine(folder, $"level{level}.json"), $$"""
+        File.WriteAllText(temp[$"level{level}.json"], $$"""
             { "$schema": "level.schema.json", "stages": [
               { "template": "Courtyard", "position": [0, 0, 0], "enemies": [ {{list}} ] },
               { "template": "Courtyard", "position": [0, 4, 70], "enemies": [ { "position": [0, 0, 30] } ] }

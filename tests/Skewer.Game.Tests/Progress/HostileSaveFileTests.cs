@@ -26,23 +26,18 @@ public sealed class HostileSaveFileTests
     [Fact]
     public void A_huge_file_on_disk_is_refused_without_reading_it_in()
     {
-        string path = Path.Combine(Path.GetTempPath(), "skewer-huge-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TemporaryFolder();
+        Directory.CreateDirectory(folder.Path);
+        string path = folder[SaveFile.FileName];
+        using (var file = File.Create(path))
         {
-            using (var file = File.Create(path))
-            {
-                file.SetLength(200L << 20);
-            }
-
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var e = Assert.Throws<SaveFileException>(() => SaveFile.Read(path));
-
-            Assert.Contains("more than a progress record ever takes", e.Message, StringComparison.Ordinal);
-            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < AllocationBound);
+            file.SetLength(200L << 20);
         }
-        finally
-        {
-            File.Delete(path);
-        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = Assert.Throws<SaveFileException>(() => SaveFile.Read(path));
+
+        Assert.Contains("more than a progress record ever takes", e.Message, StringComparison.Ordinal);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < AllocationBound);
     }
 }
