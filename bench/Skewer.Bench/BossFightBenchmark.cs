@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Skewer.Engine.Hosting;
 using Skewer.Game.Enemies;
 
@@ -12,7 +10,7 @@ namespace Skewer.Bench;
 /// budget it must stay within. The JIT's call counting starts at once, as for the busy stage.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(SteadyState))]
+[Config(typeof(SteadyStateConfig))]
 public class BossFightBenchmark
 {
     private HeadlessHost host = null!;
@@ -36,10 +34,4 @@ public class BossFightBenchmark
 
     [Benchmark]
     public void SimulatedSecond() => host.Step(60);
-
-    private sealed class SteadyState : ManualConfig
-    {
-        public SteadyState() =>
-            AddJob(Job.ShortRun.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")).WithId("SteadyState"));
-    }
 }

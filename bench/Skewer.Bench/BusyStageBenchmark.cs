@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
 using Skewer.Engine.Hosting;
 
 namespace Skewer.Bench;
@@ -12,7 +10,7 @@ namespace Skewer.Bench;
 /// longer than the benchmark's warm-up.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(SteadyState))]
+[Config(typeof(SteadyStateConfig))]
 public class BusyStageBenchmark
 {
     private HeadlessHost host = null!;
@@ -30,10 +28,4 @@ public class BusyStageBenchmark
 
     [Benchmark]
     public void SimulatedSecond() => host.Step(60);
-
-    private sealed class SteadyState : ManualConfig
-    {
-        public SteadyState() =>
-            AddJob(Job.ShortRun.WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TC_CallCountingDelayMs", "0")).WithId("SteadyState"));
-    }
 }
