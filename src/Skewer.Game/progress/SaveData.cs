@@ -78,8 +78,10 @@ public sealed class SaveData : Component
             return;
         }
 
-        ClearRestartPlatform();
-        ClearGeneratedLevel();
+        // Both cleared in one write: every launch pays for this save, flushed to the disk, before its first frame.
+        data.restartPlatform = -1;
+        data.levelInfo = null;
+        Save();
     }
 
     protected override void OnUpdate()
