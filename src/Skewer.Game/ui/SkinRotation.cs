@@ -11,15 +11,14 @@ public sealed class SkinRotation : Component
 
     public float rotationDuration = 6f;
 
-    /// <summary>The model that turns; the first child unless set.</summary>
+    /// <summary>The model that turns; without one the preview stands still.</summary>
     public Transform? model;
 
     private TweenSequence? seqAnim;
 
     protected override void OnStart()
     {
-        var turning = model ?? (Transform.ChildCount > 0 ? Transform.GetChild(0) : null);
-        if (turning is null)
+        if (model is not { } turning)
         {
             return;
         }
