@@ -1,10 +1,8 @@
 using System.Numerics;
-using Skewer.Engine.Hosting;
 using Skewer.Engine.Input;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Rendering;
 using Skewer.Game.Content;
-using Skewer.Game.Devtools;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 
@@ -16,10 +14,7 @@ public sealed class GameSceneTests
     [Fact]
     public void A_launch_builds_the_level_it_plays_and_a_later_level_when_it_comes()
     {
-        using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
-        DeveloperStart.Apply(host.Runtime, 2);
-        host.Runtime.LoadScene(new GameScene());
-        host.Step(2);
+        using var host = RealGame.OpenAt(2, seed: 3);
         var levels = GameContent.Of(host.Runtime).Levels;
         Assert.True(levels.Length > 3);
         Assert.Equal(1, levels.BuiltCount);
@@ -33,10 +28,7 @@ public sealed class GameSceneTests
     [Fact]
     public void A_win_bursts_confetti_at_both_sides_of_the_view_where_the_level_ends()
     {
-        using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
-        DeveloperStart.Apply(host.Runtime, 2);
-        host.Runtime.LoadScene(new GameScene());
-        host.Step(2);
+        using var host = RealGame.OpenAt(2, seed: 3);
         var game = host.Runtime.Scene.FindObjectOfType<GameManager>()!;
         var player = host.Runtime.Scene.FindObjectOfType<Player>()!.Transform;
         player.Position += new Vector3(40f, 5f, 120f);
@@ -61,10 +53,7 @@ public sealed class GameSceneTests
     [InlineData(false)]
     public void Key_L_tears_the_nearest_living_enemys_left_arm_off_onto_a_hook_only_with_dev(bool dev)
     {
-        using var host = HeadlessHost.OnTemporaryFolder(seed: 3, devMode: dev);
-        DeveloperStart.Apply(host.Runtime, 2);
-        host.Runtime.LoadScene(new GameScene());
-        host.Step(2);
+        using var host = RealGame.OpenAt(2, seed: 3, devMode: dev);
         var stage = (EnemyManager)host.Runtime.Scene.FindObjectOfType<GameManager>()!.PlatformManager!.CurrentPlatform()!;
         stage.Activate();
         host.Step(2);

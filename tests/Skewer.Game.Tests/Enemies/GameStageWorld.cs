@@ -3,9 +3,9 @@ using Skewer.Engine.Hosting;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Content;
-using Skewer.Game.Devtools;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
+using Skewer.Game.Tests.Content;
 
 namespace Skewer.Game.Tests.Enemies;
 
@@ -18,10 +18,7 @@ internal sealed class GameStageWorld : IDisposable
 
     public GameStageWorld(int level = 1)
     {
-        Host = HeadlessHost.OnTemporaryFolder(seed: 3);
-        DeveloperStart.Apply(Host.Runtime, level);
-        Host.Runtime.LoadScene(new GameScene());
-        Host.Step(2);
+        Host = RealGame.OpenAt(level, seed: 3);
     }
 
     public HeadlessHost Host { get; }

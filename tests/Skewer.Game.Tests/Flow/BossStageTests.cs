@@ -1,12 +1,11 @@
 using System.Numerics;
 using Skewer.Engine.CameraRig;
-using Skewer.Engine.Hosting;
 using Skewer.Engine.Physics;
 using Skewer.Game.Content;
-using Skewer.Game.Devtools;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
+using Skewer.Game.Tests.Content;
 using Skewer.Game.Tests.Enemies;
 
 namespace Skewer.Game.Tests.Flow;
@@ -275,10 +274,7 @@ public sealed class BossStageTests
     [InlineData(19, "Boss level 1")]
     public void A_continue_after_a_loss_at_the_boss_stage_rebuilds_the_same_boss_level_there(int level, string bossLevel)
     {
-        using var host = HeadlessHost.OnTemporaryFolder(seed: 2);
-        DeveloperStart.Apply(host.Runtime, level);
-        host.Runtime.LoadScene(new GameScene());
-        host.Step(2);
+        using var host = RealGame.OpenAt(level, seed: 2);
         var game = host.Runtime.Scene.FindObjectOfType<GameManager>()!;
         int bossStage = game.PlatformManager!.platforms.Length - 1;
         Assert.Equal(bossLevel, game.LevelRoot!.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim());

@@ -2,8 +2,8 @@ using Skewer.Engine.Hosting;
 using Skewer.Engine.Input;
 using Skewer.Engine.Rendering;
 using Skewer.Game.Content;
-using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
+using Skewer.Game.Tests.Content;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.UI;
@@ -32,7 +32,7 @@ public sealed class ThemeTests
     [InlineData(123, 2)]
     public void The_game_scene_wears_the_theme_of_its_level(int level, int theme)
     {
-        using var host = Start(level, dev: false);
+        using var host = RealGame.OpenAt(level, seed: 3);
         var palette = GameContent.Of(host.Runtime).Palette;
 
         AssertTheme(host, palette, theme);
@@ -44,7 +44,7 @@ public sealed class ThemeTests
     [Fact]
     public void Three_presses_of_T_on_level_45_show_themes_1_2_and_3()
     {
-        using var host = Start(45, dev: true);
+        using var host = RealGame.OpenAt(45, seed: 3, devMode: true);
         var palette = GameContent.Of(host.Runtime).Palette;
         AssertTheme(host, palette, 4);
 
@@ -72,15 +72,6 @@ public sealed class ThemeTests
         var wall = host.Runtime.Scene.Create("Wall").AddComponent<WallThemeSetter>();
         wall.mainMaterials = palette.WallThemes;
         Assert.Equal("theme table: the renderer main is not set", Assert.Throws<ThemeTableException>(wall.CheckTable).Message);
-    }
-
-    private static HeadlessHost Start(int level, bool dev)
-    {
-        var host = HeadlessHost.OnTemporaryFolder(seed: 3, devMode: dev);
-        DeveloperStart.Apply(host.Runtime, level);
-        host.Runtime.LoadScene(new GameScene());
-        host.Step(2);
-        return host;
     }
 
     private static void AssertTheme(HeadlessHost host, StagePalette palette, int theme)
