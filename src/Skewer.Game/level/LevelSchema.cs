@@ -18,6 +18,8 @@ public sealed class LevelSchema
 
     private static readonly Lazy<LevelSchema> ShippedSchema = new(() => new LevelSchema(ReadShippedText()));
 
+    private static readonly EvaluationOptions ValidOnly = new() { OutputFormat = OutputFormat.Flag };
+
     private static readonly EvaluationOptions ListAll = new() { OutputFormat = OutputFormat.List };
 
     private readonly JsonSchema schema;
@@ -45,13 +47,15 @@ public sealed class LevelSchema
     /// <summary>Every mistake of one level file's document, in the order they stand in the file.</summary>
     public List<LevelFileProblem> Check(string file, JsonElement level)
     {
-        var results = schema.Evaluate(level, ListAll);
-        var problems = new List<(int Order, LevelFileProblem Problem)>();
-        if (results.IsValid)
+        // Every launch reads every level file, and the shipped ones are sound: a yes-or-no answer settles
+        // them; only a faulty file is gone through again for the whole list of its mistakes.
+        if (schema.Evaluate(level, ValidOnly).IsValid)
         {
             return [];
         }
 
+        var results = schema.Evaluate(level, ListAll);
+        var problems = new List<(int Order, LevelFileProblem Problem)>();
         var order = DocumentOrder(level);
         foreach (var result in (results.Details ?? []).Prepend(results))
         {
