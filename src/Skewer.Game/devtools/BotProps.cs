@@ -102,7 +102,8 @@ internal static class BotProps
                 continue;
             }
 
-            int near = living.Count(e => UnderHeld(chain, last.Transform.Position, e.Transform.Position));
+            var held = Held(chain);
+            int near = living.Count(e => UnderHeld(held, last.Transform.Position, e.Transform.Position));
             if (near > most)
             {
                 most = near;
@@ -114,9 +115,9 @@ internal static class BotProps
     }
 
     // What falls from a chain: a bomb blasts round where it lands, a platform crushes what is under it.
-    private static bool UnderHeld(Chain chain, Vector3 bottom, Vector3 enemy)
+    private static bool UnderHeld(SceneObject? held, Vector3 bottom, Vector3 enemy)
     {
-        if (Held(chain) is { } held && held.GetComponent<FallingPlatform>() is not null && held.GetComponent<BoxCollider>() is { } box)
+        if (held is not null && held.GetComponent<FallingPlatform>() is not null && held.GetComponent<BoxCollider>() is { } box)
         {
             var local = held.Transform.InverseTransformPoint(enemy with { Y = held.Transform.Position.Y });
             return MathF.Abs(local.X) < box.size.X * 0.5f && MathF.Abs(local.Z) < (box.size.Z * 0.5f) + 0.5f;
