@@ -52,21 +52,12 @@ public static class BossLevelFiles
     private static DesignedLevel? Read(LevelFileReader reader, string file, string json, List<LevelFileProblem> problems, bool stopAtFirst)
     {
         ArgumentNullException.ThrowIfNull(reader);
-        DesignedLevel level;
-        if (stopAtFirst)
-        {
-            level = reader.Read(file, json);
-        }
-        else
-        {
-            var found = reader.Check(file, json);
-            if (found.Count > 0)
-            {
-                problems.AddRange(found);
-                return null;
-            }
 
-            level = reader.Read(file, json);
+        // Checking reads a file once and keeps all its mistakes; reading for play stops at the first.
+        var level = stopAtFirst ? reader.Read(file, json) : reader.TryRead(file, json, problems);
+        if (level is null)
+        {
+            return null;
         }
 
         int before = problems.Count;

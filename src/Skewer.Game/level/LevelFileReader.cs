@@ -173,7 +173,8 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
     private static LevelFileProblem TooBig(string file, long size, string unit) =>
         new(file, "(file)", $"holds {size} {unit}, far more than a level file ({MaxFileBytes})");
 
-    private DesignedLevel? TryRead(string file, string json, List<LevelFileProblem> problems)
+    /// <summary>One level from its text, every mistake added to <paramref name="problems"/>; null when it has any.</summary>
+    internal DesignedLevel? TryRead(string file, string json, List<LevelFileProblem> problems)
     {
         ArgumentNullException.ThrowIfNull(json);
         if (json.Length > MaxFileBytes)
