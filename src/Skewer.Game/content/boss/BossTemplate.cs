@@ -22,7 +22,7 @@ public static class BossTemplate
     public static SceneObject Of(Runtime runtime, int armour)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var built = runtime.Services.Get(() => new Dictionary<int, SceneObject>());
+        var built = runtime.Services.Get(() => new Built([])).ByArmour;
         if (!built.TryGetValue(armour, out var template))
         {
             template = Build(runtime.Templates, armour);
@@ -108,4 +108,7 @@ public static class BossTemplate
 
         return b.Build("BossEyes");
     }
+
+    // The launch keeps one service of each type: the boss templates sit in a type of their own, not in a bare table another cache could share.
+    private sealed record Built(Dictionary<int, SceneObject> ByArmour);
 }
