@@ -18,7 +18,6 @@ public sealed partial class PhysicsWorld : SceneSystem
 {
     private readonly World world;
     private readonly List<BodyLink> links = [];
-    private readonly List<ShapeSlot> slots = [];
     private readonly Dictionary<ulong, ShapeSlot> slotsByShapeId = [];
     private readonly List<Collider> pendingColliders = [];
     private const int DefaultThreadsFromActiveBodies = 1400;
@@ -53,8 +52,6 @@ public sealed partial class PhysicsWorld : SceneSystem
     public int BodyCount => links.Count;
 
     internal World World => world;
-
-    internal IReadOnlyList<ShapeSlot> Slots => slots;
 
     public override int Order => -100;
 
@@ -253,7 +250,6 @@ public sealed partial class PhysicsWorld : SceneSystem
         var slot = new ShapeSlot(c, link, c.CreatePrimitive(Vector3.One, out _)) { Serial = ++nextSerial };
         c.Slot = slot;
         link.Shapes.Add(slot);
-        slots.Add(slot);
         if (slot.SeenTrigger)
         {
             AddTrigger(slot);
@@ -281,7 +277,6 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         TriggerSlotRemoved(slot);
         slotsByShapeId.Remove(slot.Proxy.ShapeId);
-        slots.Remove(slot);
         slot.Collider.Slot = null;
         if (slot.SeenTrigger)
         {
