@@ -149,9 +149,9 @@ public sealed class AdvertCard : Component
         openedAt = Time.RealTime;
         Time.Hold(this);
         bool rewarded = advert.Format == AdFormat.Rewarded;
-        SetText(title, rewarded ? "REWARD" : "BREAK");
-        SetText(subtitle, rewarded ? "Stay a few seconds for your reward" : "A short pause between levels");
-        SetText(tip, GameplayTips.All[Random.Range(0, GameplayTips.All.Length)]);
+        UIManager.SetText(title, rewarded ? "REWARD" : "BREAK");
+        UIManager.SetText(subtitle, rewarded ? "Stay a few seconds for your reward" : "A short pause between levels");
+        UIManager.SetText(tip, GameplayTips.All[Random.Range(0, GameplayTips.All.Length)]);
         ShowArrow();
         if (collectButton is not null)
         {
@@ -186,8 +186,8 @@ public sealed class AdvertCard : Component
         float progress = Math.Min(1f, elapsed / RewardSeconds);
         TurnDial(progress);
         bool ready = progress >= 1f;
-        SetText(countdown, ready ? "READY" : Whole(RewardSeconds - elapsed));
-        SetText(subtitle, ready ? "Your reward is ready" : "Stay a few seconds for your reward");
+        UIManager.SetText(countdown, ready ? "READY" : Whole(RewardSeconds - elapsed));
+        UIManager.SetText(subtitle, ready ? "Your reward is ready" : "Stay a few seconds for your reward");
         if (ready && collectButton is { } collect && !collect.SceneObject.ActiveSelf)
         {
             collect.SceneObject.SetActive(true);
@@ -200,7 +200,7 @@ public sealed class AdvertCard : Component
         // The ring fills, and the arrow turns with it, while the close button waits.
         TurnDial(Math.Min(1f, elapsed / BreakSeconds));
         bool closable = elapsed >= BreakSeconds;
-        SetText(countdown, string.Empty);
+        UIManager.SetText(countdown, string.Empty);
         if (closeButton is not null && closeButton.Interactable != closable)
         {
             closeButton.Interactable = closable;
@@ -257,13 +257,5 @@ public sealed class AdvertCard : Component
 
     private static string Whole(float seconds) => ((int)MathF.Ceiling(Math.Max(0f, seconds))).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null && label.Text != text)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static void SetCaption(Button? button, string text) => SetText(button?.GetComponentInChildren<Label>(includeInactive: true), text);
+    private static void SetCaption(Button? button, string text) => UIManager.SetText(button?.GetComponentInChildren<Label>(includeInactive: true), text);
 }
