@@ -9,7 +9,8 @@ namespace Skewer.Engine.Hosting;
 /// </summary>
 internal static partial class X11
 {
-    private const string Library = "libX11.so.6";
+    /// <summary>Xlib, for every connection of our own to the display.</summary>
+    internal const string Library = "libX11.so.6";
 
     /// <summary>
     /// Opens a connection to the display to see that it answers: false when it does not. A live probe is
@@ -126,7 +127,13 @@ internal static partial class X11
     private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
+    internal static partial int XCloseDisplay(nint display);
+
+    [LibraryImport(Library)]
+    internal static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport(Library)]
+    internal static partial int XFlush(nint display);
 
     [LibraryImport(Library)]
     private static unsafe partial nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);

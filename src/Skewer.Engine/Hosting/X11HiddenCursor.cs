@@ -10,7 +10,6 @@ namespace Skewer.Engine.Hosting;
 /// </summary>
 internal sealed unsafe partial class X11HiddenCursor : IDisposable
 {
-    private const string Xlib = "libX11.so.6";
     private const string Xfixes = "libXfixes.so.3";
 
     private readonly nint display;
@@ -21,7 +20,7 @@ internal sealed unsafe partial class X11HiddenCursor : IDisposable
     private X11HiddenCursor(nint display)
     {
         this.display = display;
-        root = XDefaultRootWindow(display);
+        root = X11.XDefaultRootWindow(display);
     }
 
     /// <summary>A hider on the window's X display; null where there is none or it cannot hide the cursor (XFixes 4).</summary>
@@ -45,7 +44,7 @@ internal sealed unsafe partial class X11HiddenCursor : IDisposable
             XFixesShowCursor(display, root);
         }
 
-        _ = XFlush(display);
+        _ = X11.XFlush(display);
     }
 
     public void Dispose()
@@ -54,7 +53,7 @@ internal sealed unsafe partial class X11HiddenCursor : IDisposable
         {
             SetHidden(false);
             disposed = true;
-            _ = XCloseDisplay(display);
+            _ = X11.XCloseDisplay(display);
         }
     }
 
@@ -68,15 +67,6 @@ internal sealed unsafe partial class X11HiddenCursor : IDisposable
         // The version must be asked before any other request of the extension.
         return XFixesQueryExtension(display, &eventBase, &errorBase) != 0 && XFixesQueryVersion(display, &major, &minor) != 0 && major >= 4;
     }
-
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(Xlib)]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport(Xlib)]
-    private static partial int XFlush(nint display);
 
     [LibraryImport(Xfixes)]
     private static partial int XFixesQueryExtension(nint display, int* eventBase, int* errorBase);

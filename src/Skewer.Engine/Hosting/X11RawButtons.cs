@@ -9,7 +9,6 @@ namespace Skewer.Engine.Hosting;
 /// </summary>
 internal sealed unsafe partial class X11RawButtons : IDisposable
 {
-    private const string Xlib = "libX11.so.6";
     private const string Xinput = "libXi.so.6";
     private const int MappingNotify = 34;
     private const int MappingPointer = 2;
@@ -77,7 +76,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         if (!disposed)
         {
             disposed = true;
-            _ = XCloseDisplay(display);
+            _ = X11.XCloseDisplay(display);
         }
     }
 
@@ -105,12 +104,12 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
         bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
         var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-        if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
+        if (XISelectEvents(display, X11.XDefaultRootWindow(display), &mask, 1) != 0)
         {
             return null;
         }
 
-        _ = XFlush(display);
+        _ = X11.XFlush(display);
         return opcode;
     }
 
@@ -138,31 +137,22 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         public byte* Mask;
     }
 
-    [LibraryImport(Xlib)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(Xlib)]
-    private static partial nint XDefaultRootWindow(nint display);
-
-    [LibraryImport(Xlib, StringMarshalling = StringMarshalling.Utf8)]
+    [LibraryImport(X11.Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, int* opcode, int* firstEvent, int* firstError);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(X11.Library)]
     private static partial int XPending(nint display);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(X11.Library)]
     private static partial int XNextEvent(nint display, byte* xevent);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(X11.Library)]
     private static partial int XGetEventData(nint display, byte* cookie);
 
-    [LibraryImport(Xlib)]
+    [LibraryImport(X11.Library)]
     private static partial void XFreeEventData(nint display, byte* cookie);
 
-    [LibraryImport(Xlib)]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport(Xlib)]
+    [LibraryImport(X11.Library)]
     private static partial int XGetPointerMapping(nint display, byte* map, int count);
 
     [LibraryImport(Xinput)]
