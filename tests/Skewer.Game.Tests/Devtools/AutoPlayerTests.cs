@@ -24,13 +24,7 @@ public sealed class AutoPlayerTests : IDisposable
         var bot = new AutoPlayer(host.Runtime, host.Input);
         int loads = host.Runtime.SceneLoads;
 
-        bool movedOn = host.StepUntil(
-            () =>
-            {
-                bot.BeforeFrame(HeadlessHost.FrameTime);
-                return host.Runtime.SceneLoads > loads;
-            },
-            maxSeconds: 120f);
+        bool movedOn = BotPlay.Until(host, bot, () => host.Runtime.SceneLoads > loads, maxSeconds: 120f);
 
         Assert.True(movedOn, "the level never ended in a reload");
         Assert.Equal(level + 1, SaveData.data.currentLevel);
@@ -45,19 +39,20 @@ public sealed class AutoPlayerTests : IDisposable
         host.Runtime.LoadScene(new GameScene());
         var bot = new AutoPlayer(host.Runtime, host.Input);
         var scene = host.Runtime.Scene;
-        Assert.True(host.StepUntil(() => { bot.BeforeFrame(HeadlessHost.FrameTime); return scene.FindObjectOfType<Skewer.Game.UI.UIManager>()!.IsStarted; }, 5f));
+        Assert.True(BotPlay.Until(host, bot, () => scene.FindObjectOfType<Skewer.Game.UI.UIManager>()!.IsStarted, 5f));
         var pause = scene.FindObjectOfType<Skewer.Game.UI.PauseMenu>()!;
         pause.Pause();
 
-        Assert.True(host.StepUntil(() => { bot.BeforeFrame(HeadlessHost.FrameTime); return !pause.IsPaused; }, 3f), "the bot waited under the pause panel");
+        Assert.True(BotPlay.Until(host, bot, () => !pause.IsPaused, 3f), "the bot waited under the pause panel");
 
         // Every part it locks belongs to the current stage, never to the next one waiting in the distance.
         var stage = scene.FindObjectOfType<PlatformManager>()!.CurrentPlatform()!.GetSceneObject().Transform;
         var locked = new HashSet<Bodypart>();
-        host.StepUntil(
+        BotPlay.Until(
+            host,
+            bot,
             () =>
             {
-                bot.BeforeFrame(HeadlessHost.FrameTime);
                 locked.UnionWith(scene.FindObjectsOfType<Bodypart>().Where(b => b.locked));
                 return locked.Count >= 3;
             },
@@ -79,10 +74,11 @@ public sealed class AutoPlayerTests : IDisposable
 
         var bot = new AutoPlayer(world.Host.Runtime, world.Host.Input);
         bool wasLocked = false;
-        world.Host.StepUntil(
+        BotPlay.Until(
+            world.Host,
+            bot,
             () =>
             {
-                bot.BeforeFrame(HeadlessHost.FrameTime);
                 wasLocked |= flying.IsLocked();
                 return flying.HasBurst;
             },

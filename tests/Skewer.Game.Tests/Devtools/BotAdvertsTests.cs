@@ -18,7 +18,7 @@ public sealed class BotAdvertsTests
         var bot = Bot(host, level: 2, watch);
         int loads = host.Runtime.SceneLoads;
 
-        Assert.True(Play(host, bot, () => host.Runtime.SceneLoads > loads, 150f), "the level never moved on");
+        Assert.True(BotPlay.Until(host, bot, () => host.Runtime.SceneLoads > loads, 150f), "the level never moved on");
 
         var tally = bot.Adverts.Tally;
         Assert.Equal((1, 1, 0), (tally.Pressed, tally.Right, tally.Wrong));
@@ -33,10 +33,10 @@ public sealed class BotAdvertsTests
         using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
         var bot = Bot(host, level: 1, watch: true);
         GameManager? Game() => host.Runtime.Scene.FindObjectOfType<GameManager>();
-        Assert.True(Play(host, bot, () => Game()?.PlatformManager?.currentIndex == 1, 90f), "the bot never reached the second stage");
+        Assert.True(BotPlay.Until(host, bot, () => Game()?.PlatformManager?.currentIndex == 1, 90f), "the bot never reached the second stage");
 
         Game()!.Lost(Game()!.SceneObject); // an enemy got through
-        Assert.True(Play(host, bot, () => bot.Adverts.Tally.Right + bot.Adverts.Tally.Wrong > 0, 30f), "the continue was never settled");
+        Assert.True(BotPlay.Until(host, bot, () => bot.Adverts.Tally.Right + bot.Adverts.Tally.Wrong > 0, 30f), "the continue was never settled");
 
         Assert.Equal((1, 1, 0), (bot.Adverts.Tally.Watched, bot.Adverts.Tally.Right, bot.Adverts.Tally.Wrong));
         Assert.Equal(1, Game()!.PlatformManager!.currentIndex);
@@ -53,13 +53,4 @@ public sealed class BotAdvertsTests
         bot.Adverts.WatchChance = watch ? 1f : 0f;
         return bot;
     }
-
-    private static bool Play(HeadlessHost host, AutoPlayer bot, Func<bool> until, float seconds) =>
-        host.StepUntil(
-            () =>
-            {
-                bot.BeforeFrame(HeadlessHost.FrameTime);
-                return until();
-            },
-            seconds);
 }

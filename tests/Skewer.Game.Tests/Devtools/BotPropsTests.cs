@@ -24,10 +24,11 @@ public sealed class BotPropsTests
         int loads = host.Runtime.SceneLoads;
         bool setOff = false;
 
-        bool movedOn = host.StepUntil(
+        bool movedOn = BotPlay.Until(
+            host,
+            bot,
             () =>
             {
-                bot.BeforeFrame(HeadlessHost.FrameTime);
                 var scene = host.Runtime.Scene;
                 setOff |= scene.FindObjectsOfType<ExplosiveBarrelScript>().Exists(b => b.IsFused)
                     || scene.FindObjectsOfType<Chain>().Exists(c => c.IsBreaking)

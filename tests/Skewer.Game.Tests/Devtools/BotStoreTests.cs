@@ -27,13 +27,7 @@ public sealed class BotStoreTests
         var store = new BotStore(host.Input);
         var bot = new AutoPlayer(host.Runtime, host.Input) { Store = store };
 
-        bool shot = host.StepUntil(
-            () =>
-            {
-                bot.BeforeFrame(HeadlessHost.FrameTime);
-                return host.Runtime.Scene.FindObjectOfType<ArrowsManager>()!.LaunchedCount > 0;
-            },
-            maxSeconds: 30f);
+        bool shot = BotPlay.Until(host, bot, () => host.Runtime.Scene.FindObjectOfType<ArrowsManager>()!.LaunchedCount > 0, maxSeconds: 30f);
 
         Assert.True(shot, "the bot never got to shoot");
         int skin = Assert.Single(store.Bought);
@@ -55,13 +49,7 @@ public sealed class BotStoreTests
         var store = new BotStore(host.Input);
         var bot = new AutoPlayer(host.Runtime, host.Input) { Store = store };
 
-        Assert.True(host.StepUntil(
-            () =>
-            {
-                bot.BeforeFrame(HeadlessHost.FrameTime);
-                return host.Runtime.Scene.FindObjectOfType<UIManager>()!.IsStarted;
-            },
-            maxSeconds: 20f));
+        Assert.True(BotPlay.Until(host, bot, () => host.Runtime.Scene.FindObjectOfType<UIManager>()!.IsStarted, maxSeconds: 20f));
         Assert.Empty(store.Bought);
         Assert.Equal((150, 0), (SaveData.data.coins, SaveData.data.selectedArrowSkin));
     }
