@@ -7,7 +7,7 @@ namespace Skewer.Engine.Tests.Rendering;
 
 public sealed class CameraMathsTests : IDisposable
 {
-    private readonly HeadlessHost host = new(Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N")));
+    private readonly HeadlessHost host = HeadlessHost.OnTemporaryFolder();
     private readonly Camera camera;
 
     public CameraMathsTests()

@@ -6,7 +6,7 @@ namespace Skewer.Engine.Tests.Rendering;
 
 public sealed class ParticleBurstTests : IDisposable
 {
-    private readonly HeadlessHost host = new(Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N")));
+    private readonly HeadlessHost host = HeadlessHost.OnTemporaryFolder();
 
     public void Dispose() => host.Dispose();
 

@@ -8,7 +8,7 @@ namespace Skewer.Engine.Tests.Rendering;
 
 public sealed class PointLightTests : IDisposable
 {
-    private readonly HeadlessHost host = new(Path.Combine(Path.GetTempPath(), "skewer-tests", Guid.NewGuid().ToString("N")));
+    private readonly HeadlessHost host = HeadlessHost.OnTemporaryFolder();
 
     public void Dispose() => host.Dispose();
 
