@@ -52,13 +52,7 @@ public sealed class ShellTests : IDisposable
             return;
         }
 
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "Skewer.dll"), "--headless", "--frames", "10000000", "--data-dir", temp.Path })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var game = System.Diagnostics.Process.Start(start)!;
+        using var game = SkewerProcess.Start(null, "--headless", "--frames", "10000000", "--data-dir", temp.Path);
         var output = game.StandardOutput.ReadToEndAsync();
         string log = Path.Combine(temp.Path, "game.log");
         var until = DateTime.UtcNow.AddSeconds(60);
