@@ -53,23 +53,34 @@ public sealed class ShellTests : IDisposable
         }
 
         using var game = SkewerProcess.Start(null, "--headless", "--frames", "10000000", "--data-dir", temp.Path);
-        var output = game.StandardOutput.ReadToEndAsync();
-        string log = Path.Combine(temp.Path, "game.log");
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("LEVEL_START", StringComparison.Ordinal)) && DateTime.UtcNow < until)
+        try
         {
-            Thread.Sleep(50);
-        }
+            var output = game.StandardOutput.ReadToEndAsync();
+            string log = Path.Combine(temp.Path, "game.log");
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains("LEVEL_START", StringComparison.Ordinal)) && DateTime.UtcNow < until)
+            {
+                Thread.Sleep(50);
+            }
 
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            {
+                kill.WaitForExit();
+            }
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
+            Assert.Equal(0, game.ExitCode);
+            Assert.StartsWith("ran ", await output, StringComparison.Ordinal);
+            Assert.Contains("Asked to quit from outside (SIG" + signal + ")", File.ReadAllText(log), StringComparison.Ordinal);
+        }
+        finally
         {
-            kill.WaitForExit();
+            // A game the signal did not end must not outlive the test, nor hold what the test run holds.
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
         }
-
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
-        Assert.Equal(0, game.ExitCode);
-        Assert.StartsWith("ran ", await output, StringComparison.Ordinal);
-        Assert.Contains("Asked to quit from outside (SIG" + signal + ")", File.ReadAllText(log), StringComparison.Ordinal);
     }
 
     public void Dispose() => temp.Dispose();
