@@ -2,7 +2,7 @@ using Skewer.Game.Services;
 
 namespace Skewer.Game.Tests.Hud;
 
-/// <summary>Adverts that are always loaded and only note what is shown and for what; no reward follows by itself.</summary>
+/// <summary>Adverts that are loaded unless the test says otherwise and only note what is asked, shown and for what; no reward follows by itself.</summary>
 public sealed class LoadedAdverts : IAdverts
 {
     public List<RewardPurpose> RewardedShown { get; } = [];
@@ -11,9 +11,9 @@ public sealed class LoadedAdverts : IAdverts
 
     public int InterstitialShown { get; private set; }
 
-    public bool IsRewardedLoaded => true;
+    public bool IsRewardedLoaded { get; set; } = true;
 
-    public bool IsInterstitialLoaded => true;
+    public bool IsInterstitialLoaded { get; set; } = true;
 
     public void RequestRewarded() => RewardedRequests++;
 

@@ -1,6 +1,7 @@
 using Skewer.Engine.UI;
 using Skewer.Game.Content;
 using Skewer.Game.Services;
+using Skewer.Game.Tests.Hud;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Store;
@@ -57,15 +58,15 @@ public sealed class StorePanelTests
     public void The_advert_button_asks_for_an_advert_when_none_is_loaded_and_shows_one_for_a_skin_when_one_is()
     {
         using var world = new StoreWorld();
-        var adverts = new StoreAdverts();
+        var adverts = new LoadedAdverts { IsRewardedLoaded = false, IsInterstitialLoaded = false };
         world.Host.Runtime.Services.Set<IAdverts>(adverts);
 
         world.TapPressable(StoreButtonNames.BuyWithAdvert);
-        Assert.Equal((1, 0), (adverts.RewardedRequests, adverts.Shown.Count));
+        Assert.Equal((1, 0), (adverts.RewardedRequests, adverts.RewardedShown.Count));
 
         adverts.IsRewardedLoaded = true;
         world.TapPressable(StoreButtonNames.BuyWithAdvert);
-        Assert.Equal(RewardPurpose.Weapon, Assert.Single(adverts.Shown));
+        Assert.Equal(RewardPurpose.Weapon, Assert.Single(adverts.RewardedShown));
         Assert.Equal(1, world.Record.boughtArrowSkins.Count(b => b));
 
         // The reward reaches the store through its port, as the advert component finds it.
