@@ -215,5 +215,5 @@ public sealed class BossPlatform : Component, Platform
         FindObjectOfType<GameManager>()?.CheckWin();
     }
 
-    private bool IsCurrent() => FindObjectOfType<PlatformManager>()?.CurrentPlatform() == (Platform)this;
+    private bool IsCurrent() => ReferenceEquals(CurrentStage.Of(this), this);
 }
