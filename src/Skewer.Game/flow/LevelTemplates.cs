@@ -33,7 +33,7 @@ public sealed class LevelTemplates : IEnumerable<SceneObject?>
     public int Length => built.Count;
 
     /// <summary>How many templates have been built so far.</summary>
-    public int BuiltCount => Enumerable.Range(0, built.Count).Count(i => built[i] is not null && pending[i] is null);
+    public int BuiltCount => built.Count(t => t is not null);
 
     public SceneObject? this[int level]
     {
@@ -50,8 +50,7 @@ public sealed class LevelTemplates : IEnumerable<SceneObject?>
     }
 
     /// <summary>The templates built so far, without building the others.</summary>
-    public IEnumerable<SceneObject> Built() =>
-        Enumerable.Range(0, built.Count).Where(i => pending[i] is null).Select(i => built[i]).OfType<SceneObject>();
+    public IEnumerable<SceneObject> Built() => built.OfType<SceneObject>();
 
     /// <summary>Adds a template built already (or an empty entry).</summary>
     public void Add(SceneObject? template)
