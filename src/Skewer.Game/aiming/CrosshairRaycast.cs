@@ -51,15 +51,25 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         bodypartsTransforms.Clear();
     }
 
-    /// <summary>A drag ended without a shot: locking stops and every part it held is handed back to its enemy.</summary>
+    /// <summary>A drag ended without a shot: locking stops, every part it held goes back to its enemy and every prop is unlocked.</summary>
     public void HandBack()
     {
         active = false;
         foreach (var t in bodypartsTransforms)
         {
-            if (t.Exists() && t.SceneObject.GetComponent<Bodypart>() is { } part)
+            if (!t.Exists())
+            {
+                continue;
+            }
+
+            if (t.SceneObject.GetComponent<Bodypart>() is { } part)
             {
                 part.Release();
+            }
+            else if (t.SceneObject.GetComponent<Interactable>() is { } prop)
+            {
+                // Otherwise a barrel or link of a dropped drag would stay locked and never lock again.
+                prop.Unlock();
             }
         }
 

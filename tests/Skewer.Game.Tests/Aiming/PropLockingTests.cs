@@ -33,6 +33,27 @@ public sealed class PropLockingTests
     }
 
     [Fact]
+    public void A_barrel_locked_in_a_drag_that_ends_without_a_shot_is_unlocked_and_locks_again_on_the_next()
+    {
+        using var stage = new AimingStage();
+        var barrel = Barrel(stage, new Vector3(0f, -0.5f, 12f));
+        stage.HoldOn(barrel.Transform.Position, 0.05f);
+        Assert.True(barrel.IsLocked());
+
+        // Aiming goes off under the held finger (a pause, the travel), and the finger lifts.
+        stage.Crosshair.active = false;
+        stage.Release();
+        stage.Host.Step();
+        Assert.False(barrel.IsLocked());
+        Assert.False(barrel.explode);
+
+        stage.Crosshair.active = true;
+        stage.HoldOn(barrel.Transform.Position, 0.05f);
+        Assert.True(barrel.IsLocked());
+        Assert.Equal([barrel.Transform], stage.Raycast.Targets);
+    }
+
+    [Fact]
     public void A_locked_prop_the_arrow_passes_on_its_way_goes_off_without_costing_the_arrow_its_target()
     {
         using var stage = new AimingStage();
