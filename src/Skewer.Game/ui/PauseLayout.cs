@@ -35,7 +35,6 @@ internal static class PauseLayout
         }
 
         pause.panel = BuildPausePanel(canvas, pause);
-        pause.fullscreenCaption = pause.panel.Transform.Find("Card/Fullscreen/Caption")?.SceneObject.GetComponent<Label>();
     }
 
     private static PanelGroup BuildPausePanel(Canvas canvas, PauseMenu pause)
@@ -44,7 +43,8 @@ internal static class PauseLayout
         Ui.Button(card, HudButtonNames.Resume, "RESUME", pause.Resume, new Vector2(560f, 170f), new Vector2(0f, 320f), Ui.ButtonGreen);
         VolumeRow(card, music: true, new Vector2(0f, 110f), name => name);
         VolumeRow(card, music: false, new Vector2(0f, -60f), name => name);
-        Ui.Button(card, HudButtonNames.Fullscreen, "FULLSCREEN", pause.ToggleFullscreen, new Vector2(560f, 140f), new Vector2(0f, -240f), Ui.ButtonBlue);
+        var fullscreen = Ui.Button(card, HudButtonNames.Fullscreen, "FULLSCREEN", pause.ToggleFullscreen, new Vector2(560f, 140f), new Vector2(0f, -240f), Ui.ButtonBlue);
+        pause.fullscreenCaption = fullscreen.GetComponentInChildren<Label>();
         Ui.Button(card, HudButtonNames.Quit, "QUIT", pause.Quit, new Vector2(560f, 140f), new Vector2(0f, -410f), HudStyle.Red);
         return panel;
     }

@@ -60,8 +60,9 @@ public sealed class PauseMenu : Component
     {
         if (Runtime.Services.TryGet<IWindowControl>() is { } window)
         {
+            // The window reports what was asked at once, though it changes only at the next frame.
             window.Fullscreen = !window.Fullscreen;
-            ShowFullscreenCaption(!window.Fullscreen);
+            ShowFullscreenCaption(window.Fullscreen);
         }
     }
 

@@ -116,6 +116,31 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void The_fullscreen_button_switches_the_window_and_its_caption_names_what_the_next_press_does()
+    {
+        var window = new FakeWindow();
+        host.Runtime.Services.Set<IWindowControl>(window);
+        Play();
+        PauseBy("P");
+        var caption = Pause.fullscreenCaption!;
+        Assert.Equal("FULLSCREEN", caption.Text);
+
+        Tap(HudButtonNames.Fullscreen);
+        Assert.True(window.Fullscreen);
+        Assert.Equal("WINDOW", caption.Text);
+
+        Tap(HudButtonNames.Fullscreen);
+        Assert.False(window.Fullscreen);
+        Assert.Equal("FULLSCREEN", caption.Text);
+
+        // Fullscreen by F11 while the panel was away: the panel says so when it comes back.
+        PauseBy("P");
+        window.Fullscreen = true;
+        PauseBy("P");
+        Assert.Equal("WINDOW", caption.Text);
+    }
+
+    [Fact]
     public void The_volumes_set_in_the_settings_panel_are_kept_for_the_next_launch()
     {
         Play();
@@ -208,6 +233,15 @@ public sealed class PauseTests : IDisposable
                 host.Input.SetFocus(false);
                 host.Step();
                 break;
+        }
+    }
+
+    private sealed class FakeWindow : IWindowControl
+    {
+        public bool Fullscreen { get; set; }
+
+        public void Close()
+        {
         }
     }
 
