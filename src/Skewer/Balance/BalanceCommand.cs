@@ -12,6 +12,9 @@ namespace Skewer.App.Balance;
 /// </summary>
 internal static class BalanceCommand
 {
+    /// <summary>The most runs one report may ask for (each a worker process of some seconds).</summary>
+    public const int MostRuns = 100_000;
+
     /// <summary>Wall time a worker may take before it counts as failed: far past the autoplay run's own limits.</summary>
     private static readonly TimeSpan WorkerLimit = TimeSpan.FromMinutes(10);
 
@@ -29,6 +32,15 @@ internal static class BalanceCommand
         });
         var output = new Option<string?>("--out") { Description = "the folder for report.md and balance.png (default: balance)", HelpName = "DIR" };
         var command = new Command("balance", "the bot over levels and seeds in parallel processes; report.md and a PNG chart") { levels, seeds, jobs, output };
+        command.Validators.Add(result =>
+        {
+            if (NumberRange.TryParse(result.GetValue(levels), PlayerData.MaxLevel, out _) is { } l
+                && NumberRange.TryParse(result.GetValue(seeds), int.MaxValue, out _) is { } s
+                && (long)l.Count * s.Count > MostRuns)
+            {
+                result.AddError($"balance: {l.Count} levels with {s.Count} seeds each is more than {MostRuns} runs");
+            }
+        });
         command.SetAction(parsed => Run(
             Range(parsed.GetValue(levels), PlayerData.MaxLevel),
             Range(parsed.GetValue(seeds), int.MaxValue),

@@ -5,11 +5,14 @@ namespace Skewer.App.Balance;
 /// <summary>An inclusive range of whole numbers written "A-B" (or one number, "N").</summary>
 internal readonly record struct NumberRange(int First, int Last)
 {
+    /// <summary>The most numbers a range may hold: every one is a run of the bot (or several).</summary>
+    public const int MostNumbers = 10_000;
+
     public int Count => Last - First + 1;
 
     public IEnumerable<int> Values => Enumerable.Range(First, Count);
 
-    /// <summary>Reads "A-B" with 0 ≤ A ≤ B ≤ <paramref name="most"/>; null and a reason when it is not one.</summary>
+    /// <summary>Reads "A-B" with 0 ≤ A ≤ B ≤ <paramref name="most"/>, at most <see cref="MostNumbers"/> numbers; null and a reason when it is not one.</summary>
     public static NumberRange? TryParse(string? text, int most, out string problem)
     {
         problem = "";
@@ -31,6 +34,12 @@ internal readonly record struct NumberRange(int First, int Last)
         if (last > most)
         {
             problem = $"'{text}' goes past {most}";
+            return null;
+        }
+
+        if ((long)last - first + 1 > MostNumbers)
+        {
+            problem = $"'{text}' holds more than {MostNumbers} numbers";
             return null;
         }
 

@@ -23,9 +23,10 @@ public sealed class BalanceTests
     [InlineData("1-2-3", "not a range")]
     [InlineData("0-200", "goes past 100")]
     [InlineData("", "not a range")]
-    public void A_bad_range_is_refused_with_a_reason(string text, string reason)
+    [InlineData("0-10000", "holds more than 10000 numbers", int.MaxValue)]
+    public void A_bad_range_is_refused_with_a_reason(string text, string reason, int most = 100)
     {
-        Assert.Null(NumberRange.TryParse(text, 100, out string problem));
+        Assert.Null(NumberRange.TryParse(text, most, out string problem));
         Assert.Contains(reason, problem, StringComparison.Ordinal);
     }
 
@@ -65,6 +66,8 @@ public sealed class BalanceTests
     [InlineData("--levels", "9-1", "--seeds", "1-2")]
     [InlineData("--levels", "0-1", "--seeds", "x")]
     [InlineData("--seeds", "1-2")]
+    [InlineData("--levels", "0", "--seeds", "0-2147483647")]
+    [InlineData("--levels", "0-9999", "--seeds", "0-9999")]
     public void Bad_ranges_get_one_line_and_exit_2(params string[] args)
     {
         var (code, _, error) = SkewerProcess.Run(["balance", .. args]);
