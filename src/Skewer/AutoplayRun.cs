@@ -24,12 +24,19 @@ internal static class AutoplayRun
     /// <summary>Game time the bot has to take a panel's way on before the run moves on without it.</summary>
     private const float PanelTimeLimit = 60f;
 
-    /// <summary>Runs the levels; <paramref name="ended"/>, when given, also hears of each ended level.</summary>
-    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null, bool buySkins = false)
+    /// <summary>
+    /// Runs the levels; <paramref name="ended"/>, when given, also hears of each ended level. Without
+    /// <paramref name="withAdverts"/> the bot never takes an advert's offer, so the coins are the level's own.
+    /// </summary>
+    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null, bool buySkins = false, bool withAdverts = true)
     {
         var runtime = host.Runtime;
         runtime.LoadScene(new GameScene());
         var bot = withBot ? new AutoPlayer(runtime, host.Input) { Store = buySkins ? new BotStore(host.Input) : null } : null;
+        if (bot is not null && !withAdverts)
+        {
+            bot.Adverts.AdvertChance = 0f;
+        }
         var tally = new Tally(output, ended);
         var level = LevelWatch.Begin(runtime);
         long frames = 0;

@@ -13,7 +13,7 @@ internal static class BalanceReport
         var md = new StringBuilder();
         md.AppendLine("# Balance report");
         md.AppendLine();
-        md.AppendLine(Invariant($"The built-in bot played levels {levels} with seeds {seeds}, one run per level and seed, each from a developer start at that level in a fresh data folder (`balance --levels {levels} --seeds {seeds}`). A run depends on its level and seed alone."));
+        md.AppendLine(Invariant($"The built-in bot played levels {levels} with seeds {seeds}, one run per level and seed, each from a developer start at that level in a fresh data folder, taking no advert's offer so the coins are the level's own (`balance --levels {levels} --seeds {seeds}`). A run depends on its level and seed alone."));
         md.AppendLine();
         md.AppendLine($"![win rate and arrows per level]({ChartFile})");
         md.AppendLine();

@@ -37,7 +37,7 @@ internal static class BalanceWorker
         using var host = HeadlessHost.OnTemporaryFolder(seed);
         DeveloperStart.Apply(host.Runtime, level);
         AutoplayLevel? played = null;
-        int code = AutoplayRun.Run(host, levels: 1, maxFrames: null, TextWriter.Null, ended: l => played ??= l);
+        int code = AutoplayRun.Run(host, levels: 1, maxFrames: null, TextWriter.Null, ended: l => played ??= l, withAdverts: false);
         if (played is null)
         {
             Console.Error.WriteLine($"{CommandName}: level {level} with seed {seed} did not end");
