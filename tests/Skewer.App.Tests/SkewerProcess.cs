@@ -5,9 +5,17 @@ namespace Skewer.App.Tests;
 /// <summary>Runs the built executable as a player would start it, and collects what it printed.</summary>
 internal static class SkewerProcess
 {
-    public static (int Code, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static (int Code, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        RunAssembly("Skewer.dll", environment, args);
+
+    public static (int Code, string Output, string Error) Run(params string[] args) => Run(null, args);
+
+    /// <summary>Runs the balance report's tool, which is built beside the game.</summary>
+    public static (int Code, string Output, string Error) RunBalance(params string[] args) => RunAssembly("Skewer.Balance.dll", null, args);
+
+    private static (int Code, string Output, string Error) RunAssembly(string assembly, IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
-        using var process = Start(environment, args);
+        using var process = Start(assembly, environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -19,10 +27,10 @@ internal static class SkewerProcess
         return (process.ExitCode, output.Result, error.Result);
     }
 
-    public static (int Code, string Output, string Error) Run(params string[] args) => Run(null, args);
-
     /// <summary>Starts the executable and leaves it running, its output streams redirected.</summary>
-    public static Process Start(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static Process Start(IReadOnlyDictionary<string, string?>? environment, params string[] args) => Start("Skewer.dll", environment, args);
+
+    private static Process Start(string assembly, IReadOnlyDictionary<string, string?>? environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -30,7 +38,7 @@ internal static class SkewerProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Skewer.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);

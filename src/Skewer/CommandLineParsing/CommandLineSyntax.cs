@@ -29,8 +29,6 @@ internal sealed class CommandLineSyntax
         Root.Options.Add(new VersionOption { Action = new VersionAction() });
         Root.Subcommands.Add(SaveDumpCommand.Create());
         Root.Subcommands.Add(LevelCheckCommand.Create());
-        Root.Subcommands.Add(Balance.BalanceCommand.Create());
-        Root.Subcommands.Add(Balance.BalanceWorker.Create());
         Root.SetAction(parsed => play(Bind(parsed)));
     }
 

@@ -1,4 +1,4 @@
-using Skewer.App.Balance;
+using Skewer.Balance;
 
 namespace Skewer.App.Tests.Balance;
 
@@ -70,7 +70,7 @@ public sealed class BalanceTests
     [InlineData("--levels", "0-9999", "--seeds", "0-9999")]
     public void Bad_ranges_get_one_line_and_exit_2(params string[] args)
     {
-        var (code, _, error) = SkewerProcess.Run(["balance", .. args]);
+        var (code, _, error) = SkewerProcess.RunBalance(args);
         Assert.Equal(2, code);
         Assert.Single(error.Trim().Split('\n'));
     }
@@ -78,7 +78,7 @@ public sealed class BalanceTests
     private static string RunBalance(int jobs)
     {
         using var folder = new TemporaryFolder();
-        var (code, output, error) = SkewerProcess.Run("balance", "--levels", "0", "--seeds", "1-3", "--jobs", jobs.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", folder.Path);
+        var (code, output, error) = SkewerProcess.RunBalance("--levels", "0", "--seeds", "1-3", "--jobs", jobs.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", folder.Path);
         Assert.True(code == 0, output + error);
         Assert.True(new FileInfo(folder["balance.png"]).Length > 1000, "a chart was drawn");
         return File.ReadAllText(folder["report.md"]);

@@ -1,11 +1,12 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
+using Skewer.App;
 using Skewer.Engine.Hosting;
 using Skewer.Game.Devtools;
 using Skewer.Game.Progress;
 
-namespace Skewer.App.Balance;
+namespace Skewer.Balance;
 
 /// <summary>
 /// One run of the balance report, in a process of its own: the bot plays one level from a developer start
@@ -14,13 +15,13 @@ namespace Skewer.App.Balance;
 /// </summary>
 internal static class BalanceWorker
 {
-    public const string CommandName = "balance-run";
+    public const string CommandName = "run";
 
     public static Command Create()
     {
         var level = new Argument<int>("LEVEL");
         var seed = new Argument<int>("SEED");
-        var command = new Command(CommandName, "one run of the balance report (started by balance)") { level, seed };
+        var command = new Command(CommandName, "one run of the balance report (started by the report itself)") { level, seed };
         command.Hidden = true;
         command.SetAction(parsed => Run(parsed.GetValue(level), parsed.GetValue(seed), parsed.InvocationConfiguration.Output));
         return command;

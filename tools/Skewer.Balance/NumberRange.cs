@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skewer.App.Balance;
+namespace Skewer.Balance;
 
 /// <summary>An inclusive range of whole numbers written "A-B" (or one number, "N").</summary>
 internal readonly record struct NumberRange(int First, int Last)

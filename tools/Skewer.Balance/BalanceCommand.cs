@@ -2,10 +2,10 @@ using System.CommandLine;
 using System.Diagnostics;
 using Skewer.Game.Progress;
 
-namespace Skewer.App.Balance;
+namespace Skewer.Balance;
 
 /// <summary>
-/// `balance --levels A-B --seeds A-B [--jobs N] [--out DIR]`: the bot plays every level of the range with
+/// `Skewer.Balance --levels A-B --seeds A-B [--jobs N] [--out DIR]`: the bot plays every level of the range with
 /// every seed, each run in a worker process of its own (as many at once as --jobs, by default one per core),
 /// and the results go to DIR/report.md with a table per level and DIR/balance.png, a chart of the win rate
 /// and the arrows per level.
@@ -18,7 +18,7 @@ internal static class BalanceCommand
     /// <summary>Wall time a worker may take before it counts as failed: far past the autoplay run's own limits.</summary>
     private static readonly TimeSpan WorkerLimit = TimeSpan.FromMinutes(10);
 
-    public static Command Create()
+    public static RootCommand Create()
     {
         var levels = RangeOption("--levels", "the levels to play, A-B (0-30, say)", PlayerData.MaxLevel);
         var seeds = RangeOption("--seeds", "the seeds to play each level with, A-B (1-16, say)", int.MaxValue);
@@ -31,14 +31,14 @@ internal static class BalanceCommand
             }
         });
         var output = new Option<string?>("--out") { Description = "the folder for report.md and balance.png (default: balance)", HelpName = "DIR" };
-        var command = new Command("balance", "the bot over levels and seeds in parallel processes; report.md and a PNG chart") { levels, seeds, jobs, output };
+        var command = new RootCommand("The balance report: the bot over levels and seeds in parallel processes; report.md and a PNG chart.") { levels, seeds, jobs, output };
         command.Validators.Add(result =>
         {
             if (NumberRange.TryParse(result.GetValue(levels), PlayerData.MaxLevel, out _) is { } l
                 && NumberRange.TryParse(result.GetValue(seeds), int.MaxValue, out _) is { } s
                 && (long)l.Count * s.Count > MostRuns)
             {
-                result.AddError($"balance: {l.Count} levels with {s.Count} seeds each is more than {MostRuns} runs");
+                result.AddError($"{l.Count} levels with {s.Count} seeds each is more than {MostRuns} runs");
             }
         });
         command.SetAction(parsed => Run(
@@ -97,7 +97,7 @@ internal static class BalanceCommand
         return process.ExitCode == 0 && run is not null ? run : BalanceRun.Failed(level, seed);
     }
 
-    /// <summary>This same executable, started again: through dotnet when that is what runs it.</summary>
+    /// <summary>This same tool, started again: through dotnet when that is what runs it.</summary>
     private static ProcessStartInfo WorkerStart()
     {
         string host = Environment.ProcessPath ?? "dotnet";

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Skewer.App.Balance;
+namespace Skewer.Balance;
 
 /// <summary>One level played by the bot with one seed: how it ended, and on which stage (from 1) a loss came.</summary>
 internal sealed record BalanceRun(int Level, int Seed, string Result, int Stages, int Arrows, int Coins, float SimSeconds, int? LostStage)

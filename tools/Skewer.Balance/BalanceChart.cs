@@ -1,6 +1,6 @@
 using Skewer.Engine.Rendering;
 
-namespace Skewer.App.Balance;
+namespace Skewer.Balance;
 
 /// <summary>The difficulty curve at a glance: the win rate per level as bars, the mean arrows per level as a line on its own axis.</summary>
 internal static class BalanceChart

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Skewer.App.Balance;
+namespace Skewer.Balance;
 
 /// <summary>The balance report as Markdown: an overview of every level, then a table per level with one row per seed.</summary>
 internal static class BalanceReport
@@ -13,7 +13,7 @@ internal static class BalanceReport
         var md = new StringBuilder();
         md.AppendLine("# Balance report");
         md.AppendLine();
-        md.AppendLine(Invariant($"The built-in bot played levels {levels} with seeds {seeds}, one run per level and seed, each from a developer start at that level in a fresh data folder, taking no advert's offer so the coins are the level's own (`balance --levels {levels} --seeds {seeds}`). A run depends on its level and seed alone."));
+        md.AppendLine(Invariant($"The built-in bot played levels {levels} with seeds {seeds}, one run per level and seed, each from a developer start at that level in a fresh data folder, taking no advert's offer so the coins are the level's own (`Skewer.Balance --levels {levels} --seeds {seeds}`). A run depends on its level and seed alone."));
         md.AppendLine();
         md.AppendLine($"![win rate and arrows per level]({ChartFile})");
         md.AppendLine();
