@@ -3,8 +3,8 @@ using Skewer.Engine.Rendering;
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// The stages' shared materials: a warm floor, darker walls, saturated props, scenery that fades into the fog;
-/// and the materials of each theme that the theme components put on the stages' tops, sides and walls.
+/// The stages' shared materials: a warm floor, darker walls, saturated props, scenery that fades into the fog,
+/// in theme 0's colours until a theme puts its own; and the materials of each theme that the theme components put on the stages' tops, sides and walls.
 /// </summary>
 public sealed class StagePalette
 {
@@ -17,11 +17,11 @@ public sealed class StagePalette
         WallThemes = themes.Select(t => new Material("Wall" + t.Name, t.Wall)).ToArray();
     }
 
-    public Material Ground { get; } = new("Ground", Color.FromHex("#E9C98F"));
+    public Material Ground { get; } = new("Ground", ThemePalettes.Courtyard.Ground);
 
-    public Material GroundEdge { get; } = new("GroundEdge", Color.FromHex("#C49A62"));
+    public Material GroundEdge { get; } = new("GroundEdge", ThemePalettes.Courtyard.GroundEdge);
 
-    public Material Wall { get; } = new("Wall", Color.FromHex("#7A6A86"));
+    public Material Wall { get; } = new("Wall", ThemePalettes.Courtyard.Wall);
 
     public Material WallTrim { get; } = new("WallTrim", Color.FromHex("#5B4E66"));
 
@@ -29,21 +29,21 @@ public sealed class StagePalette
 
     public Material Perch { get; } = new("Perch", Color.FromHex("#8F6E4E"));
 
-    public Material Stone { get; } = new("Stone", Color.FromHex("#9AA3AE"));
+    public Material Stone { get; } = new("Stone", ThemePalettes.Courtyard.CubeA);
 
-    public Material Foliage { get; } = new("Foliage", Color.FromHex("#5FAE5B"));
+    public Material Foliage { get; } = new("Foliage", ThemePalettes.Courtyard.CubeB);
 
     public Material Trunk { get; } = new("Trunk", Color.FromHex("#7B5236"));
 
-    public Material Distant { get; } = new("Distant", Color.FromHex("#B7B3C9"));
+    public Material Distant { get; } = new("Distant", ThemePalettes.Courtyard.Building);
 
     public Material Path { get; } = new("Path", Color.FromHex("#F2DDB0"));
 
     /// <summary>Bricks of the boss stage's win box; coloured by the theme.</summary>
-    public Material Brick { get; } = new("Brick", Color.FromHex("#B5654A"));
+    public Material Brick { get; } = new("Brick", ThemePalettes.Courtyard.Brick);
 
     /// <summary>Sticks of the stages' flags; the theme gives them the foliage's colour.</summary>
-    public Material FlagStick { get; } = new("FlagStick", Color.FromHex("#5FAE5B"));
+    public Material FlagStick { get; } = new("FlagStick", ThemePalettes.Courtyard.CubeB);
 
     /// <summary>The sky of each theme.</summary>
     public SkyMaterial[] Skies { get; }

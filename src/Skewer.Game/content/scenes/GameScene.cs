@@ -103,9 +103,10 @@ public sealed class GameScene : ISceneBuilder
         sun.Transform.Rotation = Rotations.Euler(48f, -35f, 0f);
 
         var settings = scene.GetSystem<RenderSettings>();
-        settings.SkyTop = Color.FromHex("#2F6BD6");
-        settings.SkyHorizon = Color.FromHex("#F7E6C6");
-        settings.FogColor = settings.SkyHorizon;
+        var first = ThemePalettes.Courtyard;
+        settings.SkyTop = first.SkyTop;
+        settings.SkyHorizon = first.SkyHorizon;
+        settings.FogColor = first.Fog;
         settings.AmbientColor = new Color(0.5f, 0.56f, 0.7f);
         settings.FogStart = 45f;
         settings.FogEnd = 150f;

@@ -6,28 +6,35 @@ namespace Skewer.Game.Content;
 /// The colours of one theme: the sky, the fog, the stage's top and sides, the walls, and the scenery's
 /// shared materials. Every theme keeps clear of the locked part's warm yellow and under the red enemies.
 /// </summary>
-public sealed record ThemePalette(
-    string Name,
-    Color SkyTop,
-    Color SkyHorizon,
-    Color Fog,
-    Color Ground,
-    Color GroundEdge,
-    Color Wall,
-    Color CubeA,
-    Color CubeB,
-    Color Building,
-    Color Brick)
+public sealed record ThemePalette
 {
-    public static ThemePalette FromHex(string name, params string[] hex)
-    {
-        ArgumentNullException.ThrowIfNull(hex);
-        if (hex.Length != 10)
-        {
-            throw new ArgumentException($"theme {name} needs 10 colours, not {hex.Length}", nameof(hex));
-        }
+    public required string Name { get; init; }
 
-        var c = hex.Select(Color.FromHex).ToArray();
-        return new ThemePalette(name, c[0], c[1], c[2], c[3], c[4], c[5], c[6], c[7], c[8], c[9]);
-    }
+    /// <summary>The sky overhead.</summary>
+    public required Color SkyTop { get; init; }
+
+    /// <summary>The sky where it meets the land.</summary>
+    public required Color SkyHorizon { get; init; }
+
+    public required Color Fog { get; init; }
+
+    /// <summary>A stage's top.</summary>
+    public required Color Ground { get; init; }
+
+    /// <summary>A stage's sides.</summary>
+    public required Color GroundEdge { get; init; }
+
+    public required Color Wall { get; init; }
+
+    /// <summary>The scenery's stone (its cube A).</summary>
+    public required Color CubeA { get; init; }
+
+    /// <summary>The scenery's foliage (its cube B), and the flags' sticks.</summary>
+    public required Color CubeB { get; init; }
+
+    /// <summary>The distant buildings.</summary>
+    public required Color Building { get; init; }
+
+    /// <summary>The bricks of the boss stage's win box.</summary>
+    public required Color Brick { get; init; }
 }
