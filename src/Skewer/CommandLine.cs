@@ -33,6 +33,12 @@ internal sealed record CommandLine
 
     public string? Screenshot { get; init; }
 
+    /// <summary>Saves frames of the window as PNGs in this folder.</summary>
+    public string? Capture { get; init; }
+
+    /// <summary>With <see cref="Capture"/>: every Nth frame is kept (and the first and the last).</summary>
+    public int? CaptureEvery { get; init; }
+
     /// <summary>Explosive mode for the whole run: the crosshair marks points and explosive arrows blast them.</summary>
     public bool Explosive { get; init; }
 

@@ -48,7 +48,7 @@ internal static class Launcher
 
         try
         {
-            return options.Replay is { } replay ? ReplayRun.Run(replay, options.DataDir, Console.Out) : Play(options, args);
+            return options.Replay is { } replay ? ReplayRun.Run(replay, options, Console.Out) : Play(options, args);
         }
         catch (LevelFileException e)
         {
@@ -128,6 +128,8 @@ internal static class Launcher
             Seed = seed,
             DevMode = options.Dev,
             ScreenshotPath = options.Screenshot,
+            CaptureFolder = options.Capture,
+            CaptureEvery = options.CaptureEvery ?? 1,
             Script = finger,
             FixedStep = input.IsOn,
             WrapInput = input.Wrap,

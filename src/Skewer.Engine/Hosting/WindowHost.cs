@@ -27,6 +27,7 @@ public sealed class WindowHost : IHost, IWindowControl
     private readonly RaylibFrameRenderer renderer = new();
     private readonly FramePacer pacer;
     private readonly string? screenshotPath;
+    private readonly FrameCapture? capture;
     private readonly bool fixedStep;
     private readonly bool keepPlacement;
     private readonly StoredSettings settings;
@@ -42,6 +43,7 @@ public sealed class WindowHost : IHost, IWindowControl
     {
         ArgumentNullException.ThrowIfNull(options);
         screenshotPath = options.ScreenshotPath;
+        capture = options.CaptureFolder is { } folder ? new FrameCapture(folder, options.CaptureEvery) : null;
         fixedStep = options.Script is not null || options.FixedStep;
         keepPlacement = options.KeepPlacement;
         NoDisplayException.ThrowIfNoneIsSet();
@@ -128,7 +130,8 @@ public sealed class WindowHost : IHost, IWindowControl
 
     public void Run(int? maxFrames)
     {
-        for (int frame = 0; (maxFrames is null || frame < maxFrames) && !StopRequested && Runtime.Failure is null && !closeAsked; frame++)
+        int frame = 0;
+        for (; (maxFrames is null || frame < maxFrames) && !StopRequested && Runtime.Failure is null && !closeAsked; frame++)
         {
             input.NextFrame();
             TakeDesktopKeys();
@@ -141,6 +144,11 @@ public sealed class WindowHost : IHost, IWindowControl
                 renderer.SaveScreenAtEndOfFrame(screenshotPath);
             }
 
+            if (capture?.PathFor(frame, last: frame == maxFrames - 1) is { } picture)
+            {
+                renderer.SaveScreenAtEndOfFrame(picture);
+            }
+
             BeforeFrame?.Invoke();
 
             // The frame ends with raylib's own read of the devices.
@@ -150,6 +158,14 @@ public sealed class WindowHost : IHost, IWindowControl
             ShowCursorOutsideDrags();
             NotePlacement(frame);
             pacer.WaitForNextFrame();
+        }
+
+        // A run that ended early (closed, quit, stopped from outside) still leaves its last frame: the scene as
+        // that frame left it, drawn once more.
+        if (capture?.LastPathAfter(frame) is { } last && Runtime.Failure is null)
+        {
+            renderer.SaveScreenAtEndOfFrame(last);
+            renderer.Render(Runtime.Scene);
         }
     }
 

@@ -22,6 +22,12 @@ public sealed class WindowHostOptions
     /// <summary>Saves a PNG of the window at the last frame of <see cref="IHost.Run"/>.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Saves frames of the run as PNGs in this folder (see <see cref="CaptureEvery"/>).</summary>
+    public string? CaptureFolder { get; init; }
+
+    /// <summary>With <see cref="CaptureFolder"/>: every Nth frame is saved, and the first and the last.</summary>
+    public int CaptureEvery { get; init; } = 1;
+
     /// <summary>
     /// A scripted finger instead of the real mouse and keyboard (the bot in a window). Frames then take a
     /// fixed 1/60 s, so a scripted run plays the same whatever the machine draws.

@@ -61,6 +61,11 @@ internal sealed class CommandLineSyntax
 
     public Option<string?> Screenshot { get; } = OptionKinds.Path("--screenshot", "FILE", "save a PNG of the window at the last frame and exit");
 
+    public Option<string?> Capture { get; } = OptionKinds.Path("--capture", "DIR",
+        "save the first, every Nth and the last frame of the window as PNGs in DIR");
+
+    public Option<int?> CaptureEvery { get; } = OptionKinds.Every("--capture-every", "with --capture: N (default 1); the bot and replays step at 1/60 s, so runs repeat");
+
     public Option<bool> Explosive { get; } = OptionKinds.Flag("--explosive", "explosive mode for the run: the crosshair marks a point, explosive arrows blast it");
 
     public Option<float?> AdsFill { get; } = OptionKinds.Chance("--ads-fill", "the offline advert SDK: the chance that a load gets an advert (default 1)");
@@ -69,14 +74,15 @@ internal sealed class CommandLineSyntax
 
     public Option<string?> Record { get; } = OptionKinds.Path("--record", "FILE", "write the run's seed, options and input to FILE, frame by frame (a window run steps at 1/60 s)");
 
-    public Option<string?> Replay { get; } = OptionKinds.Path("--replay", "FILE", "play a recorded run back on the headless host to the same end (data in a fresh folder)");
+    public Option<string?> Replay { get; } = OptionKinds.Path("--replay", "FILE",
+        "play a recorded run back on the headless host to the same end (data in a fresh folder); in a window with --capture");
 
     public Option<string?> AdUnit { get; } = OptionKinds.Text("--ad-unit", "ID", AdsSdk.IsWellFormedAdUnitId,
         "letters, digits and - _ / . : (at most 128)", $"the ad unit of both adverts (default: ${ServiceSettings.AdUnitVariable}, else the SDK's test unit)");
 
     /// <summary>The game's options in the order help lists them.</summary>
     private IEnumerable<Option> Options =>
-        [DataDir, Headless, Autoplay, BuySkins, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, Explosive, AdsFill, AdsLatency, AdUnit, Record, Replay];
+        [DataDir, Headless, Autoplay, BuySkins, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, Capture, CaptureEvery, Explosive, AdsFill, AdsLatency, AdUnit, Record, Replay];
 
     /// <summary>The text `--help` prints.</summary>
     public static string HelpText()
@@ -100,6 +106,8 @@ internal sealed class CommandLineSyntax
         Demo = parsed.GetValue(Demo),
         EnemyShow = parsed.GetValue(EnemyShow),
         Screenshot = parsed.GetValue(Screenshot),
+        Capture = parsed.GetValue(Capture),
+        CaptureEvery = parsed.GetValue(CaptureEvery),
         Explosive = parsed.GetValue(Explosive),
         AdsFill = parsed.GetValue(AdsFill),
         AdsLatency = parsed.GetValue(AdsLatency),

@@ -28,9 +28,19 @@ internal static class LaunchRules
             return "--screenshot needs the window; the headless host draws nothing";
         }
 
-        if (options.Replay is not null && options with { Replay = null, DataDir = null } != new CommandLine())
+        if (options.Headless && options.Capture is not null)
         {
-            return "--replay takes the run's options from its file; only --data-dir goes with it";
+            return "--capture needs the window; the headless host draws nothing";
+        }
+
+        if (options.CaptureEvery is not null && options.Capture is null)
+        {
+            return "--capture-every says which frames --capture keeps; add --capture DIR";
+        }
+
+        if (options.Replay is not null && options with { Replay = null, DataDir = null, Capture = null, CaptureEvery = null } != new CommandLine())
+        {
+            return "--replay takes the run's options from its file; only --data-dir and --capture go with it";
         }
 
         return null;

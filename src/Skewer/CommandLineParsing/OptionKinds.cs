@@ -13,6 +13,10 @@ internal static class OptionKinds
     public static Option<int?> Count(string name, string description) =>
         WholeNumber(name, description, 0, int.MaxValue, "a whole number of 0 or more");
 
+    /// <summary>A whole number of 1 or more (how often something happens).</summary>
+    public static Option<int?> Every(string name, string description) =>
+        WholeNumber(name, description, 1, int.MaxValue, "a whole number of 1 or more");
+
     /// <summary>Any whole number (a seed).</summary>
     public static Option<int?> Number(string name, string description) =>
         WholeNumber(name, description, int.MinValue, int.MaxValue, "a whole number");

@@ -7,12 +7,15 @@ namespace Skewer.App.Replays;
 /// <summary>
 /// `--replay FILE`: the recorded run again on the headless host, from the progress it started with, with the
 /// same seed and options and the recorded input in place of the finger (and of the bot). A bot run prints
-/// its level lines again; every run ends at the recorded frame.
+/// its level lines again; every run ends at the recorded frame. With --capture it plays in a window instead,
+/// saving its frames.
 /// </summary>
 internal static class ReplayRun
 {
-    public static int Run(string file, string? dataDir, TextWriter output)
+    /// <param name="launch">The replay's own launch: its data folder and, for a window run, what it captures.</param>
+    public static int Run(string file, CommandLine launch, TextWriter output)
     {
+        string? dataDir = launch.DataDir;
         var replay = Replay.Read(file);
         var (options, problem) = CommandLine.Parse(replay.Args);
         if (options is null)
@@ -45,6 +48,11 @@ internal static class ReplayRun
         }
 
         var input = new InputReplay(replay.Frames);
+        if (launch.Capture is not null)
+        {
+            return RunInWindow(replay, options, launch, folder, input, output);
+        }
+
         using var host = new HeadlessHost(folder, replay.Seed, options.Dev, logToFile: true, wrapInput: _ => input);
         input.Screen = host.Runtime.Screen;
         Launcher.Prepare(host.Runtime, options);
@@ -61,6 +69,32 @@ internal static class ReplayRun
         }
 
         output.WriteLine($"replayed {host.Runtime.Time.FrameCount} of {replay.LastFrame} frames; the run's data folder is {folder}");
+        return 0;
+    }
+
+    /// <summary>
+    /// The run again in a window that steps at 1/60 s and opens at the recorded game area, so the pointer lands
+    /// where it did; the frames are saved as the capture asks. There is no level watch here, as in a window run.
+    /// </summary>
+    private static int RunInWindow(Replay replay, CommandLine options, CommandLine launch, string folder, InputReplay input, TextWriter output)
+    {
+        var first = replay.Frames.Count == 0 ? null : replay.Frames[replay.Frames.Keys.Min()];
+        using var window = new WindowHost(new WindowHostOptions
+        {
+            DataFolder = folder,
+            Seed = replay.Seed,
+            DevMode = options.Dev,
+            WindowWidth = first is { ScreenWidth: > 0 } ? first.ScreenWidth : 540,
+            WindowHeight = first is { ScreenHeight: > 0 } ? first.ScreenHeight : 960,
+            FixedStep = true,
+            WrapInput = _ => input,
+            CaptureFolder = launch.Capture,
+            CaptureEvery = launch.CaptureEvery ?? 1,
+        });
+        Launcher.Prepare(window.Runtime, options);
+        window.Runtime.LoadScene(Launcher.StartScene(options));
+        window.Run(replay.LastFrame);
+        output.WriteLine($"replayed {window.Runtime.Time.FrameCount} of {replay.LastFrame} frames in a window; the run's data folder is {folder}");
         return 0;
     }
 }

@@ -22,6 +22,7 @@ public sealed class CommandLineTests
             options);
         Assert.Equal(new CommandLine(), CommandLine.Parse([]).Result);
         Assert.Equal("shot.png", CommandLine.Parse(["--screenshot", "shot.png"]).Result!.Screenshot);
+        Assert.Equal(("frames", 6), CommandLine.Parse(["--capture", "frames", "--capture-every", "6"]).Result is { } c ? (c.Capture, c.CaptureEvery) : default);
     }
 
     [Theory]
@@ -50,6 +51,9 @@ public sealed class CommandLineTests
     [InlineData("--levels 2 --headless", "--levels counts the levels the bot plays; add --autoplay")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; the headless host draws nothing")]
     [InlineData("--buy-skins --headless", "--buy-skins tells the bot what to do; add --autoplay")]
+    [InlineData("--headless --capture frames", "--capture needs the window; the headless host draws nothing")]
+    [InlineData("--capture-every 6", "--capture-every says which frames --capture keeps; add --capture DIR")]
+    [InlineData("--capture frames --capture-every 0", "--capture-every needs a whole number of 1 or more, not '0'")]
     public void A_bad_command_line_is_refused_with_the_reason(string args, string reason)
     {
         var (options, error) = CommandLine.Parse(args.Split(' '));

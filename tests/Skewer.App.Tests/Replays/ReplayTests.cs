@@ -75,12 +75,13 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void Replay_takes_no_other_options_than_a_data_folder()
+    public void Replay_takes_no_other_options_than_a_data_folder_and_a_capture()
     {
         Assert.Equal(
-            "--replay takes the run's options from its file; only --data-dir goes with it",
+            "--replay takes the run's options from its file; only --data-dir and --capture go with it",
             CommandLine.Parse(["--replay", "a.replay", "--seed", "3"]).Error);
         Assert.Null(CommandLine.Parse(["--replay", "a.replay", "--data-dir", "d"]).Error);
+        Assert.Null(CommandLine.Parse(["--replay", "a.replay", "--capture", "frames", "--capture-every", "6"]).Error);
     }
 
     private const string Header = "{\"replay\":1,\"version\":\"0\",\"seed\":1,\"args\":[],\"files\":{}}";

@@ -20,7 +20,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
     private readonly List<IOverlay> overlays = [];
     private readonly ViewTargets viewTargets = new();
     private readonly List<RenderTexture2D> pictureTargets = [];
-    private string? screenPathThisFrame;
+    private readonly List<string> screenPathsThisFrame = [];
 
     // The pass being drawn, so that a view drawn in its middle can put the pass's state back.
     private (Letterbox Area, int TargetHeight)? pass;
@@ -39,18 +39,23 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
         RaylibApi.ClearBackground(Raylib_cs.Color.Black);
         DrawBars(scene.GetSystem<RenderSettings>());
         DrawView(scene, Camera.MainOf(scene), Area, RaylibApi.GetRenderHeight(), withSky: true, withOverlays: true);
-        if (screenPathThisFrame is not null)
+        if (screenPathsThisFrame.Count > 0)
         {
             var image = RaylibApi.LoadImageFromScreen();
-            Export(image, screenPathThisFrame);
+            foreach (string path in screenPathsThisFrame)
+            {
+                Export(image, path);
+            }
+
             RaylibApi.UnloadImage(image);
-            screenPathThisFrame = null;
+            screenPathsThisFrame.Clear();
         }
 
         RaylibApi.EndDrawing();
     }
 
-    public void SaveScreenAtEndOfFrame(string path) => screenPathThisFrame = path;
+    /// <summary>Saves the window as drawn this frame to a PNG; several files may be asked for the same frame.</summary>
+    public void SaveScreenAtEndOfFrame(string path) => screenPathsThisFrame.Add(path);
 
     public CapturedImage Capture(Camera camera, int upScale = 1, bool transparentBackground = false)
     {
