@@ -1,6 +1,6 @@
 using System.Numerics;
-using Skewer.Engine.Input;
 using Raylib_cs;
+using Skewer.Engine.Input;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Skewer.Engine.Hosting;

@@ -16,8 +16,18 @@ public sealed class CommandLineTests
         Assert.Equal(
             new CommandLine
             {
-                DataDir = "/tmp/d", Headless = true, Autoplay = true, Levels = 3, Frames = 0, Seed = -7, Level = 12,
-                Dev = true, Demo = true, EnemyShow = "armour", AdsFill = 0.25f, AdsLatency = 3f,
+                DataDir = "/tmp/d",
+                Headless = true,
+                Autoplay = true,
+                Levels = 3,
+                Frames = 0,
+                Seed = -7,
+                Level = 12,
+                Dev = true,
+                Demo = true,
+                EnemyShow = "armour",
+                AdsFill = 0.25f,
+                AdsLatency = 3f,
             },
             options);
         Assert.Equal(new CommandLine(), CommandLine.Parse([]).Result);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Rendering;
-using Skewer.Game.Content;
 using Skewer.Game.Aiming;
+using Skewer.Game.Content;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 

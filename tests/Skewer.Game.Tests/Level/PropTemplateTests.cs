@@ -52,82 +52,82 @@ public sealed class PropTemplateTests
         switch (broken)
         {
             case "barrel without a locked material":
-            {
-                var o = Copy(props.Barrel);
-                o.GetComponent<ExplosiveBarrelScript>()!.lockedMaterial = null;
-                return o;
-            }
+                {
+                    var o = Copy(props.Barrel);
+                    o.GetComponent<ExplosiveBarrelScript>()!.lockedMaterial = null;
+                    return o;
+                }
 
             case "barrel without a material slot":
-            {
-                var o = Copy(props.Barrel);
-                o.GetComponent<MeshRenderer>()!.materials = [];
-                return o;
-            }
+                {
+                    var o = Copy(props.Barrel);
+                    o.GetComponent<MeshRenderer>()!.materials = [];
+                    return o;
+                }
 
             case "door without its closing clip":
-            {
-                var o = Copy(props.Door);
-                o.GetComponent<ClipAnimation>()!.clips.RemoveAll(c => c.Name == DoorTrigger.CloseClip);
-                return o;
-            }
+                {
+                    var o = Copy(props.Door);
+                    o.GetComponent<ClipAnimation>()!.clips.RemoveAll(c => c.Name == DoorTrigger.CloseClip);
+                    return o;
+                }
 
             case "explosion without a sound source":
-            {
-                var o = Copy(props.Explosion);
-                o.GetComponent<ExplosionScript>()!.audioSource = null;
-                return o;
-            }
+                {
+                    var o = Copy(props.Explosion);
+                    o.GetComponent<ExplosionScript>()!.audioSource = null;
+                    return o;
+                }
 
             case "explosion without sounds":
-            {
-                var o = Copy(props.Explosion);
-                o.GetComponent<ExplosionScript>()!.explosionSounds = [];
-                return o;
-            }
+                {
+                    var o = Copy(props.Explosion);
+                    o.GetComponent<ExplosionScript>()!.explosionSounds = [];
+                    return o;
+                }
 
             case "explosion without a light":
-            {
-                var o = Copy(props.Explosion);
-                o.GetComponent<ExplosionScript>()!.lightFlash = null;
-                return o;
-            }
+                {
+                    var o = Copy(props.Explosion);
+                    o.GetComponent<ExplosionScript>()!.lightFlash = null;
+                    return o;
+                }
 
             case "blinker that never waits":
-            {
-                var o = Copy(props.Blinker);
-                o.GetComponentInChildren<Blinker>()!.secondsBetweenBlinks = 0f;
-                return o;
-            }
+                {
+                    var o = Copy(props.Blinker);
+                    o.GetComponentInChildren<Blinker>()!.secondsBetweenBlinks = 0f;
+                    return o;
+                }
 
             case "blinker with a missing slot":
-            {
-                var o = Copy(props.Blinker);
-                o.GetComponentInChildren<Blinker>()!.indexOfToBeBlinkedMaterial = 3;
-                return o;
-            }
+                {
+                    var o = Copy(props.Blinker);
+                    o.GetComponentInChildren<Blinker>()!.indexOfToBeBlinkedMaterial = 3;
+                    return o;
+                }
 
             case "bomb without an effect":
-            {
-                var o = Copy(props.Bomb);
-                o.GetComponent<Bomb>()!.explosionPrefab = null;
-                return o;
-            }
+                {
+                    var o = Copy(props.Bomb);
+                    o.GetComponent<Bomb>()!.explosionPrefab = null;
+                    return o;
+                }
 
             case "chain without pieces to break into":
-            {
-                w.Build(null, new DesignedProp(PropKinds.Chain, new System.Numerics.Vector3(0f, 7f, 10f)));
-                var chain = w.Scene.FindObjectOfType<Chain>()!;
-                chain.brokenLink = w.Scene.Create("Empty");
-                return chain.SceneObject;
-            }
+                {
+                    w.Build(null, new DesignedProp(PropKinds.Chain, new System.Numerics.Vector3(0f, 7f, 10f)));
+                    var chain = w.Scene.FindObjectOfType<Chain>()!;
+                    chain.brokenLink = w.Scene.Create("Empty");
+                    return chain.SceneObject;
+                }
 
             default:
-            {
-                var o = Copy(ExplosiveArrowTemplate.Of(w.Host.Runtime));
-                o.GetComponent<ExplosiveArrow>()!.speed = 60f;
-                return o;
-            }
+                {
+                    var o = Copy(ExplosiveArrowTemplate.Of(w.Host.Runtime));
+                    o.GetComponent<ExplosiveArrow>()!.speed = 60f;
+                    return o;
+                }
         }
     }
 }
