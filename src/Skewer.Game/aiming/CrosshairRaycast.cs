@@ -41,9 +41,9 @@ public sealed class CrosshairRaycast : Component, ITargetReset
     /// <summary>Game time of the latest lock, for the crosshair's flash; negative before any.</summary>
     public float LastLockTime { get; private set; } = -1f;
 
-    public static bool IsBodypartTag(string tag) => tag is "Arm" or "Leg" or "Chest" or "Head";
+    public static bool IsBodypartTag(string tag) => tag is Tags.Arm or Tags.Leg or Tags.Chest or Tags.Head;
 
-    public static bool IsInteractableTag(string tag) => tag is "Barrel" or "Link" or "Projectile";
+    public static bool IsInteractableTag(string tag) => tag is Tags.Barrel or Tags.Link or Tags.Projectile;
 
     public void ResetRaycast()
     {
@@ -283,7 +283,7 @@ public sealed class CrosshairRaycast : Component, ITargetReset
             return false;
         }
 
-        int mask = Layers.Everything & ~(1 << Layers.IndexOf("Ignore Raycast"));
+        int mask = Layers.Everything & ~(1 << Layers.IndexOf(LayerNames.IgnoreRaycast));
         return PhysicsWorld.Of(Scene).Raycast(ray, out hit, float.PositiveInfinity, mask, QueryTriggers.Ignore);
     }
 

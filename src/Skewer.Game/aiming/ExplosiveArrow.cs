@@ -3,6 +3,7 @@ using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Game.Audio;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
@@ -120,7 +121,7 @@ public sealed class ExplosiveArrow : Arrow, ITemplateCheck
     /// <summary>Goes off on the first solid thing it meets: never on trigger volumes, arrows or the player's own rig.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!shooting || other.isTrigger || other.SceneObject.Tag == "Arrow" || IsPlayersRig(other.Transform))
+        if (!shooting || other.isTrigger || other.SceneObject.Tag == Tags.Arrow || IsPlayersRig(other.Transform))
         {
             return;
         }
@@ -132,7 +133,7 @@ public sealed class ExplosiveArrow : Arrow, ITemplateCheck
     {
         for (var at = t; at is not null; at = at.Parent)
         {
-            if (at.SceneObject.Tag is "Player" or "MainCamera")
+            if (at.SceneObject.Tag is Tags.Player or Tags.MainCamera)
             {
                 return true;
             }

@@ -51,7 +51,7 @@ public sealed partial class ImpaleArrow
             return true;
         }
 
-        HitEffects(hitObject.Tag == "Head");
+        HitEffects(hitObject.Tag == Tags.Head);
         bps.Remove(part);
         part.Dismember(GetComponent<Rigidbody>()!, impaledCount, Transform, currentPlatformInstanceID);
         impaledCount++;

@@ -1,5 +1,6 @@
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Aiming;
 
@@ -8,7 +9,7 @@ public sealed partial class ImpaleArrow
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!shooting || !goToWall || other.SceneObject.Tag != "Wall")
+        if (!shooting || !goToWall || other.SceneObject.Tag != Tags.Wall)
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Content;
 
@@ -49,7 +50,7 @@ public static class AimingRig
         magazine.BAM = effects.Bam;
 
         var crosshairObject = scene.Create("Crosshair");
-        crosshairObject.Layer = Layers.IndexOf("UI");
+        crosshairObject.Layer = Layers.IndexOf(LayerNames.UI);
         crosshairObject.Transform.Position = new Vector3(runtime.Screen.Width * 0.5f, runtime.Screen.Height * 0.45f, 0f);
         var movement = crosshairObject.AddComponent<CrosshairMovement2>();
         var raycast = crosshairObject.AddComponent<CrosshairRaycast>();

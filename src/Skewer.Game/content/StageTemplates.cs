@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Paths;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 
 namespace Skewer.Game.Content;
@@ -90,7 +91,7 @@ public static class StageTemplates
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(palette);
         var wall = MeshPart.Add(scene, stage, name, localPosition, Primitives.BevelledBox(size, 0.25f), palette.Wall);
-        wall.SceneObject.Tag = "Wall";
+        wall.SceneObject.Tag = Tags.Wall;
         StageThemes.OnWall(wall, palette);
         StagePhysics.Solid(wall.SceneObject, size);
         MeshPart.Add(scene, wall, "Trim", new(0f, (size.Y * 0.5f) + 0.3f, 0f), Primitives.BevelledBox(new(size.X + 0.6f, 0.6f, size.Z + 0.6f), 0.2f), palette.WallTrim);

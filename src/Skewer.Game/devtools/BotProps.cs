@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
@@ -61,7 +62,7 @@ internal static class BotProps
     }
 
     private static IEnumerable<SceneObject> Centres(SceneObject enemy) =>
-        enemy.SelfAndDescendants().Where(o => o.Tag == "Chest" && o.ActiveInHierarchy).Take(1);
+        enemy.SelfAndDescendants().Where(o => o.Tag == Tags.Chest && o.ActiveInHierarchy).Take(1);
 
     private static SceneObject? BestProp(Scene scene, IReadOnlyList<SceneObject> living, Func<SceneObject, bool> visible)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 
 namespace Skewer.Game.Devtools;
@@ -15,12 +16,12 @@ internal static class BotTargets
     public static List<SceneObject> Pick(Scene scene, Camera camera)
     {
         var urgent = BotThreats.Projectiles(scene, camera, p => OnScreen(camera, p) is not null).Take(AutoPlayer.PartsPerDrag).ToList();
-        int torn = Layers.IndexOf("Player_2");
+        int torn = Layers.IndexOf(LayerNames.TornOff);
         var choices = new List<(float Depth, SceneObject Part)>();
         var living = new List<SceneObject>();
         // Only the stage being played: the next one stands waiting in the distance.
         var stage = scene.FindObjectOfType<PlatformManager>()?.CurrentPlatform()?.GetSceneObject().Transform;
-        foreach (var root in scene.FindWithTag("Enemy"))
+        foreach (var root in scene.FindWithTag(Tags.Enemy))
         {
             if (!root.ActiveInHierarchy || LooksDead(root) || (stage is not null && !root.Transform.IsChildOf(stage)))
             {
@@ -33,7 +34,7 @@ internal static class BotTargets
             int bestRank = int.MaxValue;
             foreach (var part in root.SelfAndDescendants())
             {
-                int rank = part.Tag switch { "Head" => 0, "Chest" => 1, "Leg" => 2, "Arm" => 3, _ => int.MaxValue };
+                int rank = part.Tag switch { Tags.Head => 0, Tags.Chest => 1, Tags.Leg => 2, Tags.Arm => 3, _ => int.MaxValue };
                 if (rank < bestRank && part.Layer != torn && OnScreen(camera, part) is not null)
                 {
                     best = part;

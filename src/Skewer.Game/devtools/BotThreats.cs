@@ -1,5 +1,6 @@
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Devtools;
 
@@ -17,7 +18,7 @@ public static class BotThreats
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(camera);
         ArgumentNullException.ThrowIfNull(onScreen);
-        return scene.FindWithTag("Projectile")
+        return scene.FindWithTag(Tags.Projectile)
             .Where(p => p.ActiveInHierarchy && onScreen(p) && !LooksLocked(p))
             .OrderBy(p => camera.WorldToScreenPoint(p.Transform.Position).Z);
     }

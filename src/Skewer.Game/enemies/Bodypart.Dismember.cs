@@ -89,7 +89,7 @@ public sealed partial class Bodypart
     /// Descendants of the body alone: armour and its break effects are worn, not part of it, so an armoured
     /// enemy is reduced to its torso at the same count as a bare one.
     /// </summary>
-    public static int CountBodyDecendants(Transform transform) => CountDecendants(transform, t => !t.SceneObject.CompareTag(EnemyParts.ArmourTag));
+    public static int CountBodyDecendants(Transform transform) => CountDecendants(transform, t => !t.SceneObject.CompareTag(Tags.Armour));
 
     private static int CountDecendants(Transform transform, Func<Transform, bool> counts)
     {
@@ -108,7 +108,7 @@ public sealed partial class Bodypart
     private IEnumerator DismemberRoutine(Rigidbody rb, float currentPlatformInstanceID, float hold)
     {
         var owner = Owner();
-        SetLayerRecursive(SceneObject, Layers.IndexOf("Player_2"));
+        SetLayerRecursive(SceneObject, Layers.IndexOf(LayerNames.TornOff));
         var broadcaster = GetComponent<JointBreakBroadcaster>();
         ConfigurableJoint? joint = null;
         if (!IsHeadOrChest)

@@ -140,7 +140,7 @@ public sealed partial class Bodypart : Component
 
     protected override void OnStart() => Owner();
 
-    private bool IsHeadOrChest => Tag is "Head" or "Chest";
+    private bool IsHeadOrChest => Tag is Tags.Head or Tags.Chest;
 
     private Enemy? Owner()
     {
@@ -151,7 +151,7 @@ public sealed partial class Bodypart : Component
 
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.CompareTag("Enemy"))
+            if (t.SceneObject.CompareTag(Tags.Enemy))
             {
                 enemy = t.SceneObject.GetComponent<Enemy>();
                 break;

@@ -31,10 +31,10 @@ public sealed partial class Enemy : Component
 
     private readonly Dictionary<string, int> priorityList = new()
     {
-        ["Arm"] = 1,
-        ["Leg"] = 2,
-        ["Chest"] = 3,
-        ["Head"] = 4,
+        [Tags.Arm] = 1,
+        [Tags.Leg] = 2,
+        [Tags.Chest] = 3,
+        [Tags.Head] = 4,
     };
 
     private bool lostLeftLeg;
@@ -124,7 +124,7 @@ public sealed partial class Enemy : Component
     }
 
     public bool IsFatal(Bodypart bp) =>
-        bp.Tag is "Head" or "Chest" || (bp.Tag == "Leg" && (lostLeftLeg || lostRightLeg));
+        bp.Tag is Tags.Head or Tags.Chest || (bp.Tag == Tags.Leg && (lostLeftLeg || lostRightLeg));
 
     public void LostLeftLeg()
     {
@@ -156,7 +156,7 @@ public sealed partial class Enemy : Component
         active = false;
         GetComponent<IBossEnemy>()?.DeactivateInstantiator();
         GetComponent<IProjectileEnemy>()?.Deactivate();
-        SetLayerRecursive(SceneObject, Layers.IndexOf("Default"));
+        SetLayerRecursive(SceneObject, Layers.IndexOf(LayerNames.Default));
         if (GetComponent<EnemyMove>() is { } move)
         {
             move.active = false;

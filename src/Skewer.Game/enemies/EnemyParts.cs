@@ -16,9 +16,6 @@ public sealed class EnemyParts : Component
     /// </summary>
     public const int TorsoDescendants = 8;
 
-    /// <summary>The tag of armour shells and their break effects: worn by a segment, not part of the body.</summary>
-    public const string ArmourTag = "Armour";
-
     /// <summary>The animated skeleton's hips, which the muscles follow.</summary>
     public Transform? skeleton;
 

@@ -187,7 +187,7 @@ public sealed class BossPlatform : Component, Platform
         var half = winCollider.LocalScale * 0.5f;
         foreach (var collider in PhysicsWorld.Of(Scene).OverlapBox(winCollider.Position, half, Quaternion.Identity))
         {
-            if (collider.SceneObject.Tag == "Brick")
+            if (collider.SceneObject.Tag == Tags.Brick)
             {
                 return false;
             }

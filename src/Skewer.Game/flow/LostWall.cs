@@ -27,11 +27,11 @@ public sealed class LostWall : Component
             return;
         }
 
-        if (other.SceneObject.Tag is "Leg" or "Arm" or "Chest")
+        if (other.SceneObject.Tag is Tags.Leg or Tags.Arm or Tags.Chest)
         {
             done = EnemyReached(other.SceneObject);
         }
-        else if (other.SceneObject.Tag == "Projectile")
+        else if (other.SceneObject.Tag == Tags.Projectile)
         {
             done = ProjectileReached(other.SceneObject);
         }

@@ -31,12 +31,12 @@ public static class BlastRule
         foreach (var collider in PhysicsWorld.Of(source.Scene).OverlapSphere(centre, radius, Layers.Everything, QueryTriggers.Ignore))
         {
             var o = collider.SceneObject;
-            if (o.Tag == "Arrow")
+            if (o.Tag == Tags.Arrow)
             {
                 continue;
             }
 
-            if (o.Tag == "Hips" && Kill(source, o, centre, radius, variant, coins))
+            if (o.Tag == Tags.Hips && Kill(source, o, centre, radius, variant, coins))
             {
                 kills++;
             }
@@ -46,7 +46,7 @@ public static class BlastRule
                 push.Push(body);
             }
 
-            if (o.Tag == "Barrel")
+            if (o.Tag == Tags.Barrel)
             {
                 SetOff(source, o);
             }

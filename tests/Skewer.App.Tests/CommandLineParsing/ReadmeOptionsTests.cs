@@ -5,7 +5,7 @@ namespace Skewer.App.Tests.CommandLineParsing;
 /// <summary>The README tells the truth about the command line: its table names what `--help` names, and it quotes `--help`.</summary>
 public sealed partial class ReadmeOptionsTests
 {
-    private static readonly string Readme = File.ReadAllText(Path.Combine(SkewerProcess.RepositoryRoot(), "README.md"));
+    private static readonly string Readme = File.ReadAllText(Path.Combine(RepositoryFolder.Root(), "README.md"));
 
     private static readonly string Help = CommandLine.Usage;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Content;
 
@@ -57,8 +58,8 @@ public sealed class ArrowTemplates
     {
         ArgumentNullException.ThrowIfNull(store);
         var root = store.Create(name);
-        root.Tag = "Arrow";
-        root.Layer = Layers.IndexOf("Ignore Raycast");
+        root.Tag = Tags.Arrow;
+        root.Layer = Layers.IndexOf(LayerNames.IgnoreRaycast);
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

@@ -84,7 +84,7 @@ public sealed class BossStageTemplate(Runtime runtime, StagePalette palette, Fun
     private void AddBrick(Scene store, Transform stage, DesignedBox brick)
     {
         var o = MeshPart.Add(store, stage, "Brick", brick.Position, Primitives.BevelledBox(brick.Size, MathF.Min(brick.Size.X, MathF.Min(brick.Size.Y, brick.Size.Z)) * 0.1f), palette.Brick);
-        o.SceneObject.Tag = "Brick";
+        o.SceneObject.Tag = Tags.Brick;
         o.SceneObject.AddComponent<BoxCollider>().size = brick.Size;
         o.SceneObject.AddComponent<Rigidbody>().Mass = BrickMass;
         o.SceneObject.GetComponent<MeshRenderer>()!.castsBlobShadow = true;

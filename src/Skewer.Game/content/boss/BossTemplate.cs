@@ -69,9 +69,9 @@ public static class BossTemplate
     private static void AddRegalia(Scene store, Transform head)
     {
         var crown = MeshPart.Add(store, head, "Crown", new(0f, 0.5f, 0f), Crown(0.3f, 0.14f, 0.18f), Gold);
-        crown.SceneObject.Tag = EnemyParts.ArmourTag;
+        crown.SceneObject.Tag = Tags.Armour;
         var eyes = MeshPart.Add(store, head, "Eyes", new(0f, 0.27f, 0.29f), EyePair(), Eyes);
-        eyes.SceneObject.Tag = EnemyParts.ArmourTag;
+        eyes.SceneObject.Tag = Tags.Armour;
     }
 
     /// <summary>A six-sided band with a spike on each side, open at the top; both faces of everything drawn.</summary>

@@ -19,7 +19,7 @@ public static class EnemyArmour
     {
         ArgumentNullException.ThrowIfNull(parts);
         var shell = scene.Create("Armour", segment);
-        shell.Tag = EnemyParts.ArmourTag;
+        shell.Tag = Tags.Armour;
         shell.Transform.SetSiblingIndex(0);
         shell.Transform.LocalPosition = centre;
         var renderer = shell.AddComponent<MeshRenderer>();
@@ -29,7 +29,7 @@ public static class EnemyArmour
         for (int layer = 1; layer <= layers; layer++)
         {
             var effect = scene.Create($"ArmourBreak{layer}", segment);
-            effect.Tag = EnemyParts.ArmourTag;
+            effect.Tag = Tags.Armour;
             effects[layer - 1] = effect;
             effect.Transform.SetSiblingIndex(layer);
             effect.Transform.LocalPosition = centre;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Content;
 
@@ -13,20 +14,20 @@ public static class EnemyBody
     /// <summary>Name, group tag, parent name, local position under the parent, box centre and box size.</summary>
     public static readonly (string Name, string Tag, string Parent, Vector3 At, Vector3 Centre, Vector3 Size)[] Segments =
     [
-        ("Chest", "Chest", "Hips", new(0f, 0.1f, 0f), new(0f, 0.32f, 0f), new(0.62f, 0.64f, 0.38f)),
-        ("Head", "Head", "Chest", new(0f, 0.68f, 0f), new(0f, 0.23f, 0f), new(0.46f, 0.46f, 0.46f)),
-        ("Arm.L", "Arm", "Chest", new(-0.41f, 0.56f, 0f), new(0f, -0.2f, 0f), new(0.2f, 0.44f, 0.2f)),
-        ("ForeArm.L", "Arm", "Arm.L", new(0f, -0.42f, 0f), new(0f, -0.17f, 0f), new(0.18f, 0.36f, 0.18f)),
-        ("Hand.L", "Arm", "ForeArm.L", new(0f, -0.36f, 0f), new(0f, -0.09f, 0f), new(0.22f, 0.18f, 0.22f)),
-        ("Arm.R", "Arm", "Chest", new(0.41f, 0.56f, 0f), new(0f, -0.2f, 0f), new(0.2f, 0.44f, 0.2f)),
-        ("ForeArm.R", "Arm", "Arm.R", new(0f, -0.42f, 0f), new(0f, -0.17f, 0f), new(0.18f, 0.36f, 0.18f)),
-        ("Hand.R", "Arm", "ForeArm.R", new(0f, -0.36f, 0f), new(0f, -0.09f, 0f), new(0.22f, 0.18f, 0.22f)),
-        ("UpperLeg.L", "Leg", "Hips", new(-0.16f, -0.04f, 0f), new(0f, -0.22f, 0f), new(0.26f, 0.46f, 0.26f)),
-        ("Leg.L", "Leg", "UpperLeg.L", new(0f, -0.45f, 0f), new(0f, -0.2f, 0f), new(0.23f, 0.42f, 0.23f)),
-        ("Foot.L", "Leg", "Leg.L", new(0f, -0.42f, 0f), new(0f, -0.055f, 0.07f), new(0.25f, 0.11f, 0.36f)),
-        ("UpperLeg.R", "Leg", "Hips", new(0.16f, -0.04f, 0f), new(0f, -0.22f, 0f), new(0.26f, 0.46f, 0.26f)),
-        ("Leg.R", "Leg", "UpperLeg.R", new(0f, -0.45f, 0f), new(0f, -0.2f, 0f), new(0.23f, 0.42f, 0.23f)),
-        ("Foot.R", "Leg", "Leg.R", new(0f, -0.42f, 0f), new(0f, -0.055f, 0.07f), new(0.25f, 0.11f, 0.36f)),
+        ("Chest", Tags.Chest, "Hips", new(0f, 0.1f, 0f), new(0f, 0.32f, 0f), new(0.62f, 0.64f, 0.38f)),
+        ("Head", Tags.Head, "Chest", new(0f, 0.68f, 0f), new(0f, 0.23f, 0f), new(0.46f, 0.46f, 0.46f)),
+        ("Arm.L", Tags.Arm, "Chest", new(-0.41f, 0.56f, 0f), new(0f, -0.2f, 0f), new(0.2f, 0.44f, 0.2f)),
+        ("ForeArm.L", Tags.Arm, "Arm.L", new(0f, -0.42f, 0f), new(0f, -0.17f, 0f), new(0.18f, 0.36f, 0.18f)),
+        ("Hand.L", Tags.Arm, "ForeArm.L", new(0f, -0.36f, 0f), new(0f, -0.09f, 0f), new(0.22f, 0.18f, 0.22f)),
+        ("Arm.R", Tags.Arm, "Chest", new(0.41f, 0.56f, 0f), new(0f, -0.2f, 0f), new(0.2f, 0.44f, 0.2f)),
+        ("ForeArm.R", Tags.Arm, "Arm.R", new(0f, -0.42f, 0f), new(0f, -0.17f, 0f), new(0.18f, 0.36f, 0.18f)),
+        ("Hand.R", Tags.Arm, "ForeArm.R", new(0f, -0.36f, 0f), new(0f, -0.09f, 0f), new(0.22f, 0.18f, 0.22f)),
+        ("UpperLeg.L", Tags.Leg, "Hips", new(-0.16f, -0.04f, 0f), new(0f, -0.22f, 0f), new(0.26f, 0.46f, 0.26f)),
+        ("Leg.L", Tags.Leg, "UpperLeg.L", new(0f, -0.45f, 0f), new(0f, -0.2f, 0f), new(0.23f, 0.42f, 0.23f)),
+        ("Foot.L", Tags.Leg, "Leg.L", new(0f, -0.42f, 0f), new(0f, -0.055f, 0.07f), new(0.25f, 0.11f, 0.36f)),
+        ("UpperLeg.R", Tags.Leg, "Hips", new(0.16f, -0.04f, 0f), new(0f, -0.22f, 0f), new(0.26f, 0.46f, 0.26f)),
+        ("Leg.R", Tags.Leg, "UpperLeg.R", new(0f, -0.45f, 0f), new(0f, -0.2f, 0f), new(0.23f, 0.42f, 0.23f)),
+        ("Foot.R", Tags.Leg, "Leg.R", new(0f, -0.42f, 0f), new(0f, -0.055f, 0.07f), new(0.25f, 0.11f, 0.36f)),
     ];
 
     /// <summary>The belt on the hips, drawn with the body slot that belongs to no segment.</summary>

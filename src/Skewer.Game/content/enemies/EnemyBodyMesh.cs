@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skewer.Engine.Rendering;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Content;
 
@@ -67,7 +68,7 @@ public static class EnemyBodyMesh
         }
 
         var s = Array.Find(EnemyBody.Segments, x => x.Name == bone);
-        bool limb = s.Tag is "Arm" or "Leg" && !s.Name.StartsWith("Foot", StringComparison.Ordinal) && !s.Name.StartsWith("Hand", StringComparison.Ordinal);
+        bool limb = s.Tag is Tags.Arm or Tags.Leg && !s.Name.StartsWith("Foot", StringComparison.Ordinal) && !s.Name.StartsWith("Hand", StringComparison.Ordinal);
         return (s.Centre, s.Size, limb);
     }
 }

@@ -23,7 +23,7 @@ public static class EnemyTemplate
     {
         options ??= EnemyOptions.Plain;
         var root = scene.Create(options.Name, parent);
-        root.Tag = "Enemy";
+        root.Tag = Tags.Enemy;
         if (options.Boss)
         {
             root.Transform.LocalScale = new Vector3(BossScale);
@@ -95,7 +95,7 @@ public static class EnemyTemplate
     private static Dictionary<string, Transform> BuildSegments(Scene scene, Transform puppetObject, Transform rig, Puppet puppet, EnemyOptions options, EnemyParts parts)
     {
         var hips = scene.Create("Hips", puppetObject);
-        hips.Tag = "Hips";
+        hips.Tag = Tags.Hips;
         hips.Transform.LocalPosition = new Vector3(0f, EnemyBody.HipsHeight, 0f);
         var hipsBody = AddBody(hips, EnemyBody.Belt.Centre, EnemyBody.Belt.Size, 10f);
         var segments = new Dictionary<string, Transform> { ["Hips"] = hips.Transform };
@@ -149,10 +149,10 @@ public static class EnemyTemplate
         joint.angularXMotion = JointMotion.Limited;
         joint.angularYMotion = JointMotion.Limited;
         joint.angularZMotion = JointMotion.Limited;
-        joint.lowAngularXLimit = tag == "Arm" ? -100f : -60f;
-        joint.highAngularXLimit = tag == "Arm" ? 100f : 60f;
+        joint.lowAngularXLimit = tag == Tags.Arm ? -100f : -60f;
+        joint.highAngularXLimit = tag == Tags.Arm ? 100f : 60f;
         joint.angularYLimit = 30f;
-        joint.angularZLimit = tag == "Arm" ? 60f : 30f;
+        joint.angularZLimit = tag == Tags.Arm ? 60f : 30f;
         joint.ConnectedBody = parent;
         return joint;
     }

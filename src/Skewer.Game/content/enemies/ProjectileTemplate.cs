@@ -33,7 +33,7 @@ public static class ProjectileTemplate
     {
         ArgumentNullException.ThrowIfNull(store);
         var root = store.Create("Projectile");
-        root.Tag = "Projectile";
+        root.Tag = Tags.Projectile;
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

@@ -4,6 +4,7 @@ using Skewer.Engine.Audio;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 using Skewer.Game.Level;
 
 namespace Skewer.Game.Content;
@@ -16,9 +17,6 @@ namespace Skewer.Game.Content;
 /// </summary>
 public sealed class PropTemplates
 {
-    /// <summary>The layer of chain links, whose neighbours must not push each other apart.</summary>
-    public const string ChainLayer = "Chains";
-
     public const float LinkLength = 0.5f;
 
     public const float LinkWidth = 0.26f;
@@ -77,7 +75,7 @@ public sealed class PropTemplates
         ArgumentNullException.ThrowIfNull(runtime);
         return runtime.Services.Get(() =>
         {
-            CollisionMatrix.IgnoreLayerCollision(ChainLayer, ChainLayer);
+            CollisionMatrix.IgnoreLayerCollision(LayerNames.Chains, LayerNames.Chains);
             return new PropTemplates(runtime.Templates);
         });
     }
@@ -95,7 +93,7 @@ public sealed class PropTemplates
     private static SceneObject BuildBarrel(Scene store, SceneObject explosion)
     {
         var root = store.Create("Barrel");
-        root.Tag = "Barrel";
+        root.Tag = Tags.Barrel;
         var body = root.AddComponent<MeshRenderer>();
         body.mesh = Primitives.Cylinder(1.05f, BarrelHeight, 12);
         body.Material = PropLooks.Barrel;
@@ -124,8 +122,8 @@ public sealed class PropTemplates
     private static SceneObject BuildLink(Scene store)
     {
         var o = store.Create("Link");
-        o.Tag = "Link";
-        o.Layer = Layers.IndexOf(ChainLayer);
+        o.Tag = Tags.Link;
+        o.Layer = Layers.IndexOf(LayerNames.Chains);
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.mesh = ChainLinkMesh.Build(LinkLength, LinkWidth, 0.07f);
         renderer.Material = PropLooks.Steel;
@@ -149,8 +147,8 @@ public sealed class PropTemplates
         for (int i = 0; i < 2; i++)
         {
             var piece = MeshPart.Add(store, root.Transform, i == 0 ? "Upper" : "Lower", new Vector3(0f, i == 0 ? 0.13f : -0.13f, 0f), half, PropLooks.DarkSteel).SceneObject;
-            piece.Tag = "Link";
-            piece.Layer = Layers.IndexOf("Ignore Raycast");
+            piece.Tag = Tags.Link;
+            piece.Layer = Layers.IndexOf(LayerNames.IgnoreRaycast);
             var rb = piece.AddComponent<Rigidbody>();
             rb.Mass = 0.5f;
             piece.AddComponent<BoxCollider>().size = new Vector3(LinkWidth, LinkLength * 0.45f, 0.07f);

@@ -72,7 +72,7 @@ public sealed class EnemyShowcase(string moment) : ISceneBuilder
                     hook.Transform.Position = arm.Transform.Position;
                     arm.Dismember(hook, 1, hook.Transform, 0f);
                     yield return Wait.Seconds(0.15f);
-                    foreach (var piece in parts.Where(p => p.Name.EndsWith(".L", StringComparison.Ordinal) && p.Tag == "Arm"))
+                    foreach (var piece in parts.Where(p => p.Name.EndsWith(".L", StringComparison.Ordinal) && p.Tag == Tags.Arm))
                     {
                         var body = piece.GetComponent<Rigidbody>()!;
                         body.Velocity = (-enemy.Transform.Right * 3f) + new Vector3(0f, 4f, 0f);

@@ -4,6 +4,7 @@ using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Devtools;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
@@ -74,7 +75,7 @@ public sealed class GameScene : ISceneBuilder
     private static Player BuildPlayer(Scene scene)
     {
         var o = scene.Create("Player");
-        o.Tag = "Player";
+        o.Tag = Tags.Player;
         o.Transform.Position = StageTemplates.ViewingPoint;
         var player = o.AddComponent<Player>();
         scene.Create("ArrowsManager", o.Transform);
@@ -84,7 +85,7 @@ public sealed class GameScene : ISceneBuilder
     private static CameraShot BuildCamera(Scene scene, Transform player)
     {
         var o = scene.Create("Main Camera");
-        o.Tag = "MainCamera";
+        o.Tag = Tags.MainCamera;
         var lens = o.AddComponent<Camera>();
         lens.fieldOfView = 46f;
         o.Transform.Position = player.Position + CameraOffset;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.UI;
+using Skewer.Game.Enemies;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Content;
@@ -13,8 +14,6 @@ namespace Skewer.Game.Content;
 /// </summary>
 internal static class StorePreviewRig
 {
-    public const string PreviewLayer = "StorePreview";
-
     /// <summary>Where the store's camera stands: well below the levels, out of every other camera's way.</summary>
     private static readonly Vector3 Place = new(0f, -400f, 0f);
 
@@ -30,7 +29,7 @@ internal static class StorePreviewRig
     /// <summary>The rig; returns the holder of the previews, the stage over the sheet and the label that names the selected skin.</summary>
     public static (Transform Holder, PanelGroup Stage, Label Name) Build(Scene scene, Image sheet, UIManager hud, SceneObject[] arrows)
     {
-        int layer = Layers.IndexOf(PreviewLayer);
+        int layer = Layers.IndexOf(LayerNames.StorePreview);
         if (Camera.MainOf(scene) is { } main)
         {
             main.cullingMask &= ~(1 << layer);

@@ -1,5 +1,6 @@
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Level;
 
@@ -45,7 +46,7 @@ public sealed class Bomb : Component, ITemplateCheck
     protected override void OnCollisionEnter(Collision collision)
     {
         string tag = collision.Other.SceneObject.Tag;
-        if (exploded || tag is "Link" or "Arrow")
+        if (exploded || tag is Tags.Link or Tags.Arrow)
         {
             return;
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Skewer.Engine.Animation;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Level;
 
@@ -42,7 +43,7 @@ public sealed class DoorTrigger : Component, ITemplateCheck
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (open || other.SceneObject.Tag != "Leg" || anim is null)
+        if (open || other.SceneObject.Tag != Tags.Leg || anim is null)
         {
             return;
         }

@@ -43,7 +43,7 @@ public sealed class FallingPlatform : Component
         // From the part's parent up: a hips collider touching the platform itself does not count.
         for (var t = collision.Other.Transform.Parent; t is not null; t = t.Parent)
         {
-            if (t.SceneObject.Tag != "Hips")
+            if (t.SceneObject.Tag != Tags.Hips)
             {
                 continue;
             }
