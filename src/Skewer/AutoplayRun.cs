@@ -98,7 +98,7 @@ internal static class AutoplayRun
             int coins = SaveData.data.coins - level.CoinsAtStart;
             ended?.Invoke(new AutoplayLevel(level.Number, level.Result!, level.Stages, level.Arrows, coins, level.SimSeconds, level.LostStage));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0}}}"));
+                $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0},\"travelSeconds\":{level.TravelSeconds:0.0}}}"));
         }
     }
 
@@ -125,6 +125,9 @@ internal static class AutoplayRun
         public int? LostStage { get; private set; }
 
         public float SimSeconds => endTime - startTime;
+
+        /// <summary>Game time the player spent riding from stage to stage.</summary>
+        public float TravelSeconds { get; private set; }
 
         public static LevelWatch Begin(Runtime runtime) => new()
         {
@@ -161,6 +164,7 @@ internal static class AutoplayRun
             Stages = stages?.platforms.Length ?? 0;
             LostStage = result == "lost" && stages is not null ? stages.currentIndex + 1 : null;
             Arrows = scene.FindObjectOfType<ArrowsManager>()?.LaunchedCount ?? 0;
+            TravelSeconds = scene.FindObjectOfType<Player>()?.SecondsTravelled ?? 0f;
         }
 
         public bool Stuck(Runtime runtime, float levelLimit, float panelLimit)

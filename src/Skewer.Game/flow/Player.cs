@@ -6,25 +6,32 @@ namespace Skewer.Game.Flow;
 
 /// <summary>
 /// Carries the player along the route from a cleared stage to the next one and hands control back on
-/// arrival: aiming resumes, the stage left behind is emptied and the new stage starts.
+/// arrival: aiming resumes, the stage left behind is emptied and the new stage starts. The ride leaves
+/// the perch at <see cref="speed"/>, eases up to <see cref="boostFactor"/> times as fast over the middle
+/// stretch and eases down again into the landing, so a ride takes about the same time on any route.
 /// </summary>
 public sealed class Player : Component
 {
-    /// <summary>The stretch of every route, in units along it, covered five times as fast.</summary>
-    public const float BoostFrom = 26f;
-
-    public const float BoostTo = 40f;
-
-    public const float BoostFactor = 5f;
-
     /// <summary>Wait after arrival before the level controller's camera easing resumes.</summary>
     public const float ResumeDelay = 0.3f;
 
     /// <summary>Travelling.</summary>
     public bool active;
 
-    /// <summary>Travel speed along the route, units per second.</summary>
-    public float speed = 10f;
+    /// <summary>Travel speed at both ends of the route, units per second.</summary>
+    public float speed = 8f;
+
+    /// <summary>How many times <see cref="speed"/> the middle stretch of a route goes.</summary>
+    public float boostFactor = 16f;
+
+    /// <summary>Units after the start where the speed-up begins.</summary>
+    public float boostFrom = 2f;
+
+    /// <summary>Units before the end where the slow-down is over.</summary>
+    public float boostUntil = 3f;
+
+    /// <summary>Units over which the speed eases up to the stretch's and back down from it.</summary>
+    public float boostRamp = 20f;
 
     public PathEndRule end = PathEndRule.Stop;
 
@@ -40,6 +47,18 @@ public sealed class Player : Component
 
     /// <summary>Distance covered along the current route.</summary>
     public float DistanceTravelled => dstTravelled;
+
+    /// <summary>Game time spent travelling since the level began.</summary>
+    public float SecondsTravelled { get; private set; }
+
+    /// <summary>The speed at <paramref name="distance"/> along a route of <paramref name="length"/> units.</summary>
+    public float SpeedAt(float distance, float length)
+    {
+        float ramp = MathF.Max(boostRamp, 1e-3f);
+        float rise = Ease((distance - boostFrom) / ramp);
+        float fall = Ease((length - distance - boostUntil) / ramp);
+        return speed * (1f + ((boostFactor - 1f) * rise * fall));
+    }
 
     /// <summary>Sets off along <see cref="route"/>.</summary>
     public void Activate()
@@ -85,9 +104,9 @@ public sealed class Player : Component
             return;
         }
 
-        float v = dstTravelled > BoostFrom && dstTravelled < BoostTo ? speed * BoostFactor : speed;
-        dstTravelled += Time.DeltaTime * v;
         var path = route!.Path;
+        dstTravelled += Time.DeltaTime * SpeedAt(dstTravelled, path.Length);
+        SecondsTravelled += Time.DeltaTime;
         Transform.Position = path.GetPointAtDistance(dstTravelled, end);
         if (changeZone)
         {
@@ -118,6 +137,13 @@ public sealed class Player : Component
         {
             platformManager?.CurrentPlatform()?.Activate();
         }
+    }
+
+    // Smoothstep on [0, 1]: no jolt where the speed starts or stops changing.
+    private static float Ease(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - (2f * x));
     }
 
     private IEnumerator DelayActivateGM()

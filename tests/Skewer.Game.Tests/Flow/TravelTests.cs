@@ -1,7 +1,9 @@
 using System.Numerics;
+using Skewer.Engine.Hosting;
 using Skewer.Engine.Paths;
 using Skewer.Game.Content;
 using Skewer.Game.Flow;
+using Skewer.Game.Tests.Content;
 
 namespace Skewer.Game.Tests.Flow;
 
@@ -118,15 +120,57 @@ public sealed class TravelTests
     }
 
     [Fact]
-    public void The_stretch_from_26_to_40_units_goes_five_times_as_fast()
+    public void The_ride_leaves_and_lands_at_the_travel_speed_and_eases_up_to_the_stretch_s_speed_in_between()
     {
         using var world = new FlowWorld(stages: 2, enemies: 0);
-        world.Host.Step();
-        world.Player.speed = 10f;
-        world.Game.CheckWin();
-        Assert.True(world.Host.StepUntil(() => world.Player.DistanceTravelled > 26f, 10f));
-        float before = world.Player.DistanceTravelled;
-        world.Host.Step();
-        Assert.Equal(50f / 60f, world.Player.DistanceTravelled - before, 3);
+        var player = world.Player;
+        (player.speed, player.boostFactor, player.boostFrom, player.boostUntil, player.boostRamp) = (10f, 8f, 2f, 3f, 14f);
+
+        // A route of 80 units: the ends at 10 units a second, the middle stretch at 80, and no jump between.
+        Assert.Equal(10f, player.SpeedAt(0f, 80f), 3);
+        Assert.Equal(10f, player.SpeedAt(2f, 80f), 3);
+        Assert.Equal(80f, player.SpeedAt(40f, 80f), 3);
+        Assert.Equal(10f, player.SpeedAt(77f, 80f), 3);
+        Assert.Equal(10f, player.SpeedAt(80f, 80f), 3);
+        float[] along = [.. Enumerable.Range(0, 801).Select(i => player.SpeedAt(i * 0.1f, 80f))];
+        Assert.All(along.Zip(along.Skip(1)), p => Assert.True(MathF.Abs(p.Second - p.First) < 1f, $"{p.First} to {p.Second} in a tenth of a unit"));
+    }
+
+    [Fact]
+    public void On_designed_levels_every_ride_takes_two_to_three_seconds_and_a_stage_change_at_most_three_and_a_half()
+    {
+        using var probe = HeadlessHost.OnTemporaryFolder();
+        int designed = GameContent.Of(probe.Runtime).Levels.Length;
+        var changes = new List<string>();
+        for (int level = 0; level < designed; level++)
+        {
+            using var host = RealGame.OpenAt(level, seed: 1);
+            var scene = host.Runtime.Scene;
+            if (scene.FindObjectOfType<BossPlatform>() is not null)
+            {
+                continue;
+            }
+
+            var game = scene.FindObjectOfType<GameManager>()!;
+            var player = scene.FindObjectOfType<Player>()!;
+            for (int i = 1; i < game.PlatformManager!.platforms.Length; i++)
+            {
+                // From the last death: the stage's check a second later, the wait after the clear, the ride.
+                float cleared = host.Runtime.Time.FrameTime;
+                float rodeBefore = player.SecondsTravelled;
+                game.CheckWin();
+                Assert.True(host.StepUntil(() => player.active, 1f));
+                Assert.True(host.StepUntil(() => !player.active, 10f));
+                float ride = player.SecondsTravelled - rodeBefore;
+                float change = EnemyManager.CheckInterval + host.Runtime.Time.FrameTime - cleared;
+                changes.Add($"level {level} to stage {i}: ride {ride:0.00} s, change {change:0.00} s");
+                Assert.True(ride is >= 2f and <= 3f && change <= 3.5f, changes[^1]);
+
+                // The level controller takes the camera back before the next stage can be cleared.
+                host.StepSeconds(Player.ResumeDelay + 0.1f);
+            }
+        }
+
+        Assert.True(changes.Count > 20, string.Join("\n", changes));
     }
 }
