@@ -3,7 +3,8 @@
 #   tools/contact-sheet.sh CAPTURE_DIR FIRST LAST [STEP] OUT.png
 # CAPTURE_DIR is what --capture wrote; FIRST and LAST are frame numbers (both kept), STEP takes every STEPth
 # frame from FIRST (default 1; frames the capture did not keep are left out). Needs ImageMagick's montage.
-# SHEET_TILE (default 270x480, half the window) and SHEET_COLUMNS (default 6) change the layout.
+# SHEET_TILE (default 270x480, half the window) and SHEET_COLUMNS (default 6) change the layout. The sheet is
+# written with 256 colours, small enough to commit; SHEET_FULL_COLOUR=1 keeps every colour.
 set -euo pipefail
 
 if [[ $# -eq 4 ]]; then
@@ -44,4 +45,7 @@ for i in "${!frames[@]}"; do
     args+=(-label "${labels[$i]}" "${frames[$i]}")
 done
 montage "${args[@]}" -tile "${SHEET_COLUMNS:-6}x" -geometry "${SHEET_TILE:-270x480}+3+3" -pointsize 18 -background '#202020' -fill white "$out"
+if [[ ${SHEET_FULL_COLOUR:-0} != 1 ]]; then
+    convert "$out" -dither None -colors 256 "PNG8:$out"
+fi
 echo "$out: ${#frames[@]} frames from ${labels[0]} to ${labels[-1]}"
