@@ -10,11 +10,12 @@ public interface IArrowScore
     void ComboAdd(int combo);
 
     /// <summary>
-    /// The arrow reached the wall with a combo: its coins are multiplied by <paramref name="combo"/>, the
-    /// arrow's own count, so two arrows in flight never settle each other's combo.
+    /// The arrow reached the wall with a combo: <paramref name="coins"/>, the coins of the parts it tore off
+    /// itself, are multiplied by <paramref name="combo"/>, its own count, so neither another arrow in flight
+    /// nor coins earned before it are multiplied by this combo.
     /// </summary>
-    void EndCombo(int combo);
+    void EndCombo(int combo, int coins);
 
-    /// <summary>The arrow reached the wall with fewer than two impaled parts.</summary>
+    /// <summary>The arrow reached the wall with fewer than two impaled parts: what it earned is settled as it stands.</summary>
     void AddToWonCurrentArrow(bool withCombo);
 }

@@ -53,7 +53,7 @@ public sealed partial class ImpaleArrow
 
         HitEffects(hitObject.Tag == Tags.Head);
         bps.Remove(part);
-        part.Dismember(GetComponent<Rigidbody>()!, impaledCount, Transform, currentPlatformInstanceID);
+        myCoins += part.Dismember(GetComponent<Rigidbody>()!, impaledCount, Transform, currentPlatformInstanceID);
         impaledCount++;
         myCombo++;
         var score = FindObjectOfType<IArrowScore>();

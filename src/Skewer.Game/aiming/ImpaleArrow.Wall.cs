@@ -22,7 +22,7 @@ public sealed partial class ImpaleArrow
         }
         else
         {
-            score?.EndCombo(myCombo);
+            score?.EndCombo(myCombo, myCoins);
         }
 
         shooting = false;

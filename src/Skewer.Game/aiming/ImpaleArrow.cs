@@ -34,6 +34,9 @@ public sealed partial class ImpaleArrow : Arrow
     private Vector3 wallPosition;
     private float currentPlatformInstanceID;
     private int myCombo;
+
+    // The coins of the parts this arrow tore off: all its combo multiplies.
+    private int myCoins;
     private float timeOnTarget;
 
     public Vector3 WallPosition => wallPosition;

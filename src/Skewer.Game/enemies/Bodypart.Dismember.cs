@@ -14,8 +14,8 @@ public sealed partial class Bodypart
     /// <summary>How long an arm or the head hangs on the arrow before it lets go.</summary>
     public const float LongHold = 0.1f;
 
-    /// <summary>An arrow has passed through this unarmoured segment.</summary>
-    public void Dismember(Rigidbody rb, int impaledCount, Transform? arrow, float currentPlatformInstanceID)
+    /// <summary>An arrow has passed through this unarmoured segment; returns the coins it paid, for the arrow's own combo.</summary>
+    public int Dismember(Rigidbody rb, int impaledCount, Transform? arrow, float currentPlatformInstanceID)
     {
         var owner = Owner();
         int coins = 0;
@@ -57,6 +57,7 @@ public sealed partial class Bodypart
 
         float hold = Name is "Arm.L" or "Arm.R" or "Head" ? LongHold : 0f;
         StartRoutine(DismemberRoutine(rb, currentPlatformInstanceID, hold));
+        return coins;
     }
 
     /// <summary>Stiffens a torn-off arm at elbow and wrist, and keeps every joint below from stretching.</summary>

@@ -9,7 +9,7 @@ public sealed class CoinLedger
     /// <summary>Every coin the level has earned so far, combo bonuses included.</summary>
     public int TotalCoinsThisLevel { get; private set; }
 
-    /// <summary>Coins carried by the running arrow (and by arrows before it that made no combo).</summary>
+    /// <summary>Coins earned since an arrow last reached the wall: what the running arrow shows.</summary>
     public int CoinsCurrentArrow { get; private set; }
 
     public int ComboMultiplier { get; private set; } = 1;
@@ -26,28 +26,28 @@ public sealed class CoinLedger
     /// <summary>The arrow's k-th part (k of 3 or more).</summary>
     public void ComboAdd(int combo) => ComboMultiplier = combo;
 
-    /// <summary>At the wall after two or more parts: pays the bonus on the carried coins; true when a bonus was paid.</summary>
-    public bool EndCombo()
+    /// <summary>
+    /// At the wall after two or more parts: pays the combo's bonus on <paramref name="arrowCoins"/>, the coins
+    /// of the parts that arrow tore off itself, so a combo of k pays k times its own arrow's coins and nothing
+    /// earned before it (other arrows, blasts) is multiplied again. True when a bonus was paid.
+    /// </summary>
+    public bool EndCombo(int combo, int arrowCoins)
     {
-        bool paid = ComboMultiplier > 1;
+        bool paid = combo > 1;
         if (paid)
         {
-            TotalCoinsThisLevel = checked(TotalCoinsThisLevel + ((ComboMultiplier - 1) * CoinsCurrentArrow));
+            TotalCoinsThisLevel = checked(TotalCoinsThisLevel + ((combo - 1) * arrowCoins));
         }
 
-        ComboMultiplier = 1;
-        CoinsCurrentArrow = 0;
+        Settle();
         return paid;
     }
 
-    /// <summary>
-    /// <see cref="EndCombo()"/> with the calling arrow's own combo count, so an arrow that reaches the wall
-    /// while a later one is still adding to the box pays its own combo, not the other's.
-    /// </summary>
-    public bool EndCombo(int combo)
+    /// <summary>An arrow reached the wall: the running coins are settled and the next arrow counts from nothing.</summary>
+    public void Settle()
     {
-        ComboMultiplier = combo;
-        return EndCombo();
+        ComboMultiplier = 1;
+        CoinsCurrentArrow = 0;
     }
 
     /// <summary>A new level starts with nothing earned.</summary>

@@ -123,18 +123,13 @@ public sealed partial class UIManager : Component, ICoinCounter, ILevelHud, IArr
         PulseCombo(0.1f);
     }
 
-    /// <summary>At the wall after two or more parts: pays the combo bonus and closes the combo box.</summary>
-    public void EndCombo() => CloseCombo(ledger.EndCombo());
+    /// <summary>At the wall after two or more parts: pays the combo bonus on the arrow's own coins and closes the combo box.</summary>
+    public void EndCombo(int combo, int coins) => CloseCombo(ledger.EndCombo(combo, coins));
 
-    /// <summary>
-    /// <see cref="EndCombo()"/> with the calling arrow's own combo count, so an arrow that reaches the wall
-    /// while a later one is still adding to the box pays its own combo, not the other's.
-    /// </summary>
-    public void EndCombo(int combo) => CloseCombo(ledger.EndCombo(combo));
-
-    /// <summary>At the wall after fewer than two parts: the level total shows; the arrow's coins carry on to the next combo.</summary>
+    /// <summary>At the wall after fewer than two parts: the level total shows and the arrow's coins are settled as they stand.</summary>
     public void AddToWonCurrentArrow(bool withCombo)
     {
+        ledger.Settle();
         UpdateLevelReward(0f);
     }
 

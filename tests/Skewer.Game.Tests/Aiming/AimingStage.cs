@@ -210,7 +210,7 @@ public sealed class HudRecorder : Component, IArrowScore, ITutorialHud, ICoinCou
 
     public void ComboAdd(int combo) => Calls.Add($"ComboAdd {combo}");
 
-    public void EndCombo(int combo) => Calls.Add($"EndCombo {combo}");
+    public void EndCombo(int combo, int coins) => Calls.Add($"EndCombo {combo} {coins}");
 
     public void AddToWonCurrentArrow(bool withCombo) => Calls.Add($"AddToWonCurrentArrow {withCombo}");
 

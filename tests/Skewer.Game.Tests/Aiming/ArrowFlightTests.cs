@@ -27,7 +27,7 @@ public sealed class ArrowFlightTests
         Assert.All(parts, p => Assert.True(p.taken));
         Assert.Equal(3, arrow.ImpaledCount);
         Assert.Equal(
-            ["AddScore 1", "AddScore 1", "ComboStart", "AddScore 1", "ComboAdd 3", "EndCombo 3"],
+            ["AddScore 1", "AddScore 1", "ComboStart", "AddScore 1", "ComboAdd 3", "EndCombo 3 3"],
             stage.Hud.Calls);
         AssertStuckInWall(stage, arrow);
     }

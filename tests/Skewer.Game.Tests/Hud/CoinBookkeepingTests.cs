@@ -1,3 +1,8 @@
+using Skewer.Game.Aiming;
+using Skewer.Game.Enemies;
+using Skewer.Game.Tests.Enemies;
+using Skewer.Game.UI;
+
 namespace Skewer.Game.Tests.Hud;
 
 public sealed class CoinBookkeepingTests
@@ -7,11 +12,11 @@ public sealed class CoinBookkeepingTests
     /// more parts), "b" marks a blast award (no part of any arrow's flight).
     /// </summary>
     [Theory]
-    [InlineData("6 | 1 3 |", 20, "the head's coins carry on to the next arrow's combo")]
+    [InlineData("6 | 1 3 |", 14, "the head's coins are not multiplied by the next arrow's combo")]
     [InlineData("1 3 5 |", 27, "a combo of three pays three times")]
     [InlineData("1 |", 1, "one part: no combo")]
     [InlineData("b10 b12 |", 22, "blast coins alone: the wall pays no bonus")]
-    [InlineData("b10 1 3 |", 28, "blast coins are multiplied by the next combo")]
+    [InlineData("b10 1 3 |", 18, "blast coins are not multiplied by the next combo")]
     [InlineData("1 3 | 5 |", 13, "a settled combo leaves nothing to carry")]
     public void The_level_total_counts_every_award_and_every_combo_bonus(string arrows, int total, string because)
     {
@@ -19,13 +24,14 @@ public sealed class CoinBookkeepingTests
         world.Play();
         var hud = world.Hud;
         int parts = 0;
+        int arrowCoins = 0;
         foreach (var token in arrows.Split(' '))
         {
             if (token == "|")
             {
                 if (parts >= 2)
                 {
-                    hud.EndCombo();
+                    hud.EndCombo(parts, arrowCoins);
                 }
                 else
                 {
@@ -33,11 +39,14 @@ public sealed class CoinBookkeepingTests
                 }
 
                 parts = 0;
+                arrowCoins = 0;
                 continue;
             }
 
             bool blast = token.StartsWith('b');
-            hud.AddScore(int.Parse(blast ? token[1..] : token, System.Globalization.CultureInfo.InvariantCulture));
+            int coins = int.Parse(blast ? token[1..] : token, System.Globalization.CultureInfo.InvariantCulture);
+            hud.AddScore(coins);
+            arrowCoins += blast ? 0 : coins;
             if (!blast && ++parts == 2)
             {
                 hud.ComboStart();
@@ -72,7 +81,7 @@ public sealed class CoinBookkeepingTests
         hud.ComboAdd(3);
         Assert.Equal("COMBO X3", hud.comboText.Text);
         Assert.Equal(3, hud.ComboMultiplier);
-        hud.EndCombo();
+        hud.EndCombo(3, 10);
         Assert.Equal("0", hud.coinsWonThisLevel.Text);
         world.Host.StepSeconds(0.3f);
         Assert.Equal("30", hud.coinsWonThisLevel.Text);
@@ -81,14 +90,14 @@ public sealed class CoinBookkeepingTests
     }
 
     [Fact]
-    public void An_arrow_without_a_combo_keeps_its_coins_for_the_next_one()
+    public void An_arrow_without_a_combo_settles_its_coins_as_they_stand()
     {
         using var world = new HudWorld(level: 2);
         world.Play();
         world.Hud.AddScore(6);
         world.Hud.AddToWonCurrentArrow(false);
         world.Host.StepSeconds(0.3f);
-        Assert.Equal(6, world.Hud.CoinsCurrentArrow);
+        Assert.Equal(0, world.Hud.CoinsCurrentArrow);
         Assert.Equal("6", world.Hud.coinsWonThisLevel!.Text);
     }
 
@@ -98,10 +107,44 @@ public sealed class CoinBookkeepingTests
         using var world = new HudWorld(level: 2);
         world.Play();
         world.Hud.AddScore(12);
-        world.Hud.EndCombo();
+        world.Hud.EndCombo(1, 12);
         world.Host.StepSeconds(0.5f);
         Assert.Equal(12, world.Hud.TotalCoinsThisLevel);
         Assert.Equal(0, world.Hud.CoinsCurrentArrow);
         Assert.Equal("0", world.Hud.coinsWonThisLevel!.Text);
+    }
+
+    [Fact]
+    public void Real_arrows_a_head_alone_then_an_arm_and_a_chest_pay_the_head_once_and_the_pair_twice()
+    {
+        using var world = new ThrowerWorld("""{ "position": [-1.5, 0, 30] }, { "position": [1.5, 0, 30] }""");
+        world.Play();
+        var hud = world.Scene.FindObjectOfType<UIManager>()!;
+        var magazine = world.Scene.FindObjectOfType<ArrowsManager>()!;
+        var enemies = world.Stage.GetComponentsInChildren<Enemy>();
+
+        Shoot(world, magazine, Part(enemies[0], "Head"));
+        int head = hud.TotalCoinsThisLevel;
+        Assert.InRange(head, 5, 7);
+
+        Shoot(world, magazine, Part(enemies[1], "Arm.L"), Part(enemies[1], "Chest"));
+
+        // The arm (1) and the chest (3 or 4), doubled; the head's coins of the arrow before are not doubled again.
+        Assert.Contains(hud.TotalCoinsThisLevel - head, new[] { 8, 10 });
+    }
+
+    private static Bodypart Part(Enemy enemy, string name) => enemy.GetComponentsInChildren<Bodypart>().Single(p => p.Name == name);
+
+    private static void Shoot(ThrowerWorld world, ArrowsManager magazine, params Bodypart[] parts)
+    {
+        foreach (var part in parts)
+        {
+            part.Lock(null);
+        }
+
+        var arrow = (ImpaleArrow)magazine.Arrows.First();
+        magazine.Shoot([.. parts.Select(p => p.Transform)]);
+        Assert.True(world.Host.StepUntil(() => !arrow.shooting, 5f), "the arrow never reached the wall");
+        world.Host.StepSeconds(0.3f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Skewer.Game.UI;
 
 namespace Skewer.Game.Tests.Hud;
@@ -5,61 +6,70 @@ namespace Skewer.Game.Tests.Hud;
 public sealed class CoinLedgerTests
 {
     /// <summary>
-    /// Awards and wall hits as tokens: a number is a part's coins, "+" opens or raises the combo of the
-    /// running arrow, "|" is a wall hit that settles it, "|k" a wall hit of an arrow whose own combo is k,
-    /// "." a wall hit after fewer than two parts, which leaves the ledger alone (the coins carry on).
+    /// Awards and wall hits as tokens: a number is a part's coins of the running arrow, "bN" a blast's
+    /// award, "+" opens or raises the running arrow's combo, "|" its wall hit, "|k:c" the wall hit of
+    /// another arrow whose own combo is k and own coins c.
     /// </summary>
     [Theory]
-    [InlineData("6 . 1 + 3 |", 20, 0)]
+    [InlineData("6 | 1 + 3 |", 14, 0)]
     [InlineData("1 + 3 + 5 |", 27, 0)]
-    [InlineData("1 .", 1, 1)]
+    [InlineData("1 |", 1, 0)]
     [InlineData("1 + 3 + 5", 9, 9)]
-    [InlineData("4 + 4 + 4 |2", 24, 0)]
-    [InlineData("4 + 4 |3", 24, 0)]
-    [InlineData("4 + 4 |1", 8, 0)]
-    public void Coins_and_combos_add_up_at_each_wall_hit(string tokens, int total, int carried)
+    [InlineData("b10 1 + 3 |", 18, 0)]
+    [InlineData("1 + 3 | b12 |", 20, 0)]
+    [InlineData("4 + 4 + 4 |2:8", 20, 0)]
+    [InlineData("4 + 4 |3:8", 24, 0)]
+    [InlineData("4 + 4 |1:8", 8, 0)]
+    public void A_combo_multiplies_its_own_arrows_coins_alone(string tokens, int total, int running)
     {
         var ledger = new CoinLedger();
-        int parts = 0;
+        int combo = 1;
+        int arrowCoins = 0;
         foreach (var token in tokens.Split(' '))
         {
             if (token == "+")
             {
-                parts++;
-                if (parts == 1)
+                if (++combo == 2)
                 {
                     ledger.ComboStart();
                 }
                 else
                 {
-                    ledger.ComboAdd(parts + 1);
+                    ledger.ComboAdd(combo);
                 }
             }
-            else if (token == ".")
+            else if (token == "|")
             {
-                parts = 0;
-            }
-            else if (token.StartsWith('|'))
-            {
-                if (token.Length > 1)
+                if (combo > 1)
                 {
-                    ledger.EndCombo(int.Parse(token[1..], System.Globalization.CultureInfo.InvariantCulture));
+                    ledger.EndCombo(combo, arrowCoins);
                 }
                 else
                 {
-                    ledger.EndCombo();
+                    ledger.Settle();
                 }
 
-                parts = 0;
+                combo = 1;
+                arrowCoins = 0;
+            }
+            else if (token.StartsWith('|'))
+            {
+                var other = token[1..].Split(':');
+                ledger.EndCombo(Number(other[0]), Number(other[1]));
+            }
+            else if (token.StartsWith('b'))
+            {
+                ledger.AddScore(Number(token[1..]));
             }
             else
             {
-                ledger.AddScore(int.Parse(token, System.Globalization.CultureInfo.InvariantCulture));
+                ledger.AddScore(Number(token));
+                arrowCoins += Number(token);
             }
         }
 
         Assert.Equal(total, ledger.TotalCoinsThisLevel);
-        Assert.Equal(carried, ledger.CoinsCurrentArrow);
+        Assert.Equal(running, ledger.CoinsCurrentArrow);
     }
 
     [Fact]
@@ -68,8 +78,10 @@ public sealed class CoinLedgerTests
         var ledger = new CoinLedger();
         ledger.AddScore(5);
 
-        Assert.False(ledger.EndCombo());
+        Assert.False(ledger.EndCombo(1, 5));
         Assert.Equal(5, ledger.TotalCoinsThisLevel);
         Assert.Equal(1, ledger.ComboMultiplier);
     }
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,7 @@ public sealed class ComboBoxTests
         hud.AddScore(3);
         hud.ComboStart();
         world.Host.StepSeconds(0.2f);
-        hud.EndCombo();
+        hud.EndCombo(2, 4);
         world.Host.StepSeconds(0.3f);
         hud.AddScore(1);
         hud.AddScore(1);
@@ -23,7 +23,7 @@ public sealed class ComboBoxTests
         world.Host.StepSeconds(1f);
         Assert.Equal(1f, hud.comboDisplay!.Alpha);
 
-        hud.EndCombo();
+        hud.EndCombo(2, 2);
         world.Host.StepSeconds(0.8f);
         Assert.Equal(0f, hud.comboDisplay.Alpha);
     }
@@ -38,7 +38,7 @@ public sealed class ComboBoxTests
         hud.ComboStart();
         world.Host.Step(3);
         Assert.NotEqual(rest, HudWorld.Scale(hud.comboDisplay!));
-        hud.EndCombo();
+        hud.EndCombo(2, 0);
         hud.ComboStart();
         world.Host.StepSeconds(0.5f);
         Assert.Equal(rest, HudWorld.Scale(hud.comboDisplay!));
