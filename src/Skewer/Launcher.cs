@@ -72,7 +72,7 @@ internal static class Launcher
     {
         // Synthesising the sounds (the theme most) takes a while: start it now, beside the host's and the levels' setup.
         _ = Task.Run(WarmSounds);
-        string dataFolder = options.DataDir ?? DataFolders.Default();
+        var (dataFolder, folderNote) = options.DataDir is { } chosen ? (chosen, null) : DataFolderMove.Settle(DataFolders.OldDefault(), DataFolders.Default());
         using var folderLock = DataFolderLock.TryTake(dataFolder);
         if (folderLock is null)
         {
@@ -94,15 +94,15 @@ internal static class Launcher
 
         using var recordingFile = recording;
         var input = new InputRecording(recording);
-        return options.Headless ? PlayHeadless(options, dataFolder, seed, input) : PlayInWindow(options, dataFolder, seed, input);
+        return options.Headless ? PlayHeadless(options, dataFolder, seed, input, folderNote) : PlayInWindow(options, dataFolder, seed, input, folderNote);
     }
 
-    private static int PlayHeadless(CommandLine options, string dataFolder, int seed, InputRecording input)
+    private static int PlayHeadless(CommandLine options, string dataFolder, int seed, InputRecording input, string? folderNote)
     {
         using var host = new HeadlessHost(dataFolder, seed, options.Dev, logToFile: true, wrapInput: input.Wrap);
         using var quit = QuitSignals.For(host);
         input.UseScreen(host.Runtime.Screen);
-        Prepare(host.Runtime, options);
+        Prepare(host.Runtime, options, folderNote);
         if (options.Autoplay)
         {
             int played = AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins);
@@ -117,7 +117,7 @@ internal static class Launcher
         return Ended(host.Runtime, 0);
     }
 
-    private static int PlayInWindow(CommandLine options, string dataFolder, int seed, InputRecording input)
+    private static int PlayInWindow(CommandLine options, string dataFolder, int seed, InputRecording input, string? folderNote)
     {
         // A screenshot run needs a last frame to capture: two seconds unless told otherwise.
         int? windowFrames = options.Frames ?? (options.Screenshot is null ? null : 120);
@@ -139,7 +139,7 @@ internal static class Launcher
         });
         using var quit = QuitSignals.For(window);
         input.UseScreen(window.Runtime.Screen);
-        Prepare(window.Runtime, options);
+        Prepare(window.Runtime, options, folderNote);
         if (finger is not null)
         {
             // The bot plays in the window through the same scripted finger as on the headless host.
@@ -238,8 +238,13 @@ internal static class Launcher
     }
 
     /// <summary>What the launch asks of the game before its first scene.</summary>
-    internal static void Prepare(Runtime runtime, CommandLine options)
+    internal static void Prepare(Runtime runtime, CommandLine options, string? folderNote = null)
     {
+        if (folderNote is not null)
+        {
+            runtime.Log.Info(folderNote);
+        }
+
         if (options.Level is int level)
         {
             DeveloperStart.Apply(runtime, level);

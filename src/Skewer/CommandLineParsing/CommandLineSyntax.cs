@@ -35,7 +35,7 @@ internal sealed class CommandLineSyntax
     public Command Root { get; }
 
     public Option<string?> DataDir { get; } = OptionKinds.Path("--data-dir", "DIR",
-        "where progress, settings and game.log live (default: per-user app data + /Skewer)");
+        "where progress, settings and game.log live (default: the local data folder + /Skewer)");
 
     public Option<bool> Headless { get; } = OptionKinds.Flag("--headless", "no window, no audio: the same game with a fixed frame time");
 
