@@ -1,3 +1,5 @@
+using Skewer.Engine.Platform;
+
 namespace Skewer.Engine.Scenes;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Skewer.Engine.Scenes;
 /// written to game.log in the data folder, each after the local time, when a file is attached.
 /// Never writes to stdout, which belongs to the command line's machine-readable output. A log file
 /// that cannot be opened or written (a read-only folder, a full disk) never stops the game: the log
-/// says so in one line and goes on in memory and on stderr.
+/// says so in one line and goes on in memory and on stderr. The file is capped (<see cref="FileCap"/>): at
+/// about a megabyte it becomes game.log.1 and a new one starts.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -13,6 +16,7 @@ public sealed class Log : IDisposable
     private readonly Queue<LogEntry> recent = new();
     private StreamWriter? file;
     private string? filePath;
+    private long fileLength;
 
     /// <summary>Lines at or above this level are also echoed to stderr.</summary>
     public LogLevel EchoLevel { get; set; } = LogLevel.Error;
@@ -34,8 +38,12 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            filePath = path;
+            if (FileCap.IsFull(FileCap.LengthOf(path), 1))
+            {
+                FileCap.RollOver(path);
+            }
+
+            OpenFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -62,7 +70,18 @@ public sealed class Log : IDisposable
         {
             try
             {
-                file.WriteLine(FileLine(entry, DateTime.Now));
+                string line = FileLine(entry, DateTime.Now);
+                int bytes = System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+                if (FileCap.IsFull(fileLength, bytes))
+                {
+                    // Closed first: Windows moves no file that is open.
+                    file.Dispose();
+                    FileCap.RollOver(filePath!);
+                    OpenFile(filePath!);
+                }
+
+                file!.WriteLine(line);
+                fileLength += bytes;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
@@ -98,6 +117,13 @@ public sealed class Log : IDisposable
             // The last lines could not reach the disk at quit; the game must still end cleanly.
             Console.Error.WriteLine($"Skewer: the last lines of the log {path} could not be written ({LogText.Escape(e.Message, 200)})");
         }
+    }
+
+    private void OpenFile(string path)
+    {
+        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        filePath = path;
+        fileLength = file.BaseStream.Length;
     }
 
     /// <summary>From now on every line goes to stderr, announced by one line that says why.</summary>

@@ -12,6 +12,7 @@ public sealed class Runtime : IDisposable
 
     private ISceneBuilder? builder;
     private bool reloadRequested;
+    private CrashTrace? crashTrace;
 
     public Runtime(RuntimeOptions options)
     {
@@ -171,6 +172,7 @@ public sealed class Runtime : IDisposable
     {
         Scene.Unload();
         Services.Dispose();
+        crashTrace?.Dispose();
         Log.Dispose();
         if (CurrentLaunch.Value == this)
         {
@@ -202,6 +204,7 @@ public sealed class Runtime : IDisposable
         if (logToFile)
         {
             Log.AttachFile(System.IO.Path.Combine(DataFolder, "game.log"));
+            crashTrace = CrashTrace.Watch(Log);
         }
     }
 

@@ -11,7 +11,8 @@ namespace Skewer.Engine.Platform.Analytics;
 /// the time in UTC and every value a string, written the same whatever the machine's locale. It never
 /// throws into the game: a bad event is dropped and said in the log, an event before the start or one
 /// the disk refused waits in memory and is written with the next. The application key is only checked
-/// for its form and then forgotten: the SDK keeps and says no more than whether one was set.
+/// for its form and then forgotten: the SDK keeps and says no more than whether one was set. The file is
+/// capped (<see cref="FileCap"/>): at about a megabyte it becomes analytics.jsonl.1 and a new one starts.
 /// Reach it with <see cref="Of"/> and start it with <see cref="AnalyticsStartup"/>.
 /// </summary>
 public sealed class AnalyticsSdk : IDisposable
@@ -168,9 +169,15 @@ public sealed class AnalyticsSdk : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+            byte[] bytes = Encoding.UTF8.GetBytes(text.ToString());
+            if (FileCap.IsFull(FileCap.LengthOf(FilePath), bytes.Length))
+            {
+                FileCap.RollOver(FilePath);
+            }
+
             using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
             {
-                file.Write(Encoding.UTF8.GetBytes(text.ToString()));
+                file.Write(bytes);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
