@@ -107,7 +107,26 @@ public sealed partial class Bodypart : Component
         Owner()?.UnlockedMaterial(this);
     }
 
-    public void TakeLifeChild() => LimbChild()?.TakeLife();
+    /// <summary>
+    /// The limb below an armoured segment: a segment that wears a layer of its own loses one too; one that
+    /// wears none (a boss's leg under his armoured thigh) is only unlocked, as its thigh is.
+    /// </summary>
+    public void TakeLifeChild()
+    {
+        if (LimbChild() is not { } child)
+        {
+            return;
+        }
+
+        if (child.life > 0)
+        {
+            child.TakeLife();
+        }
+        else
+        {
+            child.Unlock();
+        }
+    }
 
     public bool IsEnemyActive() => Owner()?.active ?? false;
 

@@ -1,3 +1,5 @@
+using Skewer.Game.Content;
+
 namespace Skewer.Game.Tests.Enemies;
 
 public class EnemyLockTests
@@ -74,5 +76,20 @@ public class EnemyLockTests
         stage.Enemy.Unlock(stage.Part("Arm.L"));
         Assert.All(new[] { "Arm.L", "ForeArm.L", "Hand.L" }, n => Assert.False(stage.Part(n).locked));
         Assert.Null(stage.Enemy.currentLocked);
+    }
+
+    [Fact]
+    public void Breaking_an_armoured_thigh_s_layer_unlocks_the_leg_below_it_and_takes_nothing_from_it()
+    {
+        using var stage = new EnemyStage(options: new EnemyOptions { Armour = new Dictionary<string, int> { ["UpperLeg.L"] = 2 } });
+        stage.Activate();
+        stage.Part("UpperLeg.L").EnemyLock(null);
+        Assert.True(stage.Part("Leg.L").locked);
+
+        stage.Part("UpperLeg.L").TakeLife();
+
+        Assert.Equal(1, stage.Part("UpperLeg.L").life);
+        Assert.All(new[] { "UpperLeg.L", "Leg.L", "Foot.L" }, n => Assert.False(stage.Part(n).locked));
+        Assert.All(new[] { "Leg.L", "Foot.L" }, n => Assert.Equal(0, stage.Part(n).life));
     }
 }
