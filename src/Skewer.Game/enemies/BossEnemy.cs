@@ -19,8 +19,20 @@ public sealed class BossEnemy : Component, IBossEnemy
 
     private int maxHealth;
 
+    private int armourLayers = -1;
+
+    // Found once: the health bar asks every frame.
+    [NotCopied]
+    private List<Bodypart>? parts;
+
     /// <summary><see cref="totalHealth"/> as it was when the boss first ran.</summary>
     public int MaxHealth => maxHealth;
+
+    /// <summary>The armour layers he wears before the first arrow: what his health bar is made of.</summary>
+    public int ArmourLayers => armourLayers >= 0 ? armourLayers : armourLayers = ArmourOnBody();
+
+    /// <summary>The armour layers still on him; none once he is dead, whatever he still wore.</summary>
+    public int ArmourLeft => GetComponent<Enemy>() is { IsDead: true } ? 0 : ArmourOnBody();
 
     public void Activate(Transform lostWall) => bossEnemyInstantiator?.Activate(lostWall, anim);
 
@@ -38,5 +50,22 @@ public sealed class BossEnemy : Component, IBossEnemy
 
     public void DeactivateInstantiator() => bossEnemyInstantiator?.Deactivate();
 
-    protected override void OnStart() => maxHealth = totalHealth;
+    protected override void OnStart()
+    {
+        maxHealth = totalHealth;
+        _ = ArmourLayers;
+    }
+
+    // A layer broken on a limb is taken from the segments below it too, which wear none and go below 0: only layers worn count.
+    private int ArmourOnBody()
+    {
+        parts ??= GetComponentsInChildren<Bodypart>(includeInactive: true);
+        int left = 0;
+        foreach (var part in parts)
+        {
+            left += Math.Max(part.life, 0);
+        }
+
+        return left;
+    }
 }

@@ -34,6 +34,9 @@ public sealed class BossPlatform : Component, Platform
 
     public Transform? wall2;
 
+    /// <summary>The boss's entrance, played before the fight starts; null for a stage without one.</summary>
+    public BossEntrance? entrance;
+
     private float lastCheckTime;
 
     private bool switchingPlatform;
@@ -55,19 +58,19 @@ public sealed class BossPlatform : Component, Platform
     /// <summary>The ordinary stage inside, which runs the boss and the enemies.</summary>
     public EnemyManager? Stage => GetComponentInChildren<EnemyManager>(includeInactive: true);
 
-    public Transform? GetLookAtTarget() => forward;
+    public Transform? GetLookAtTarget() => GetForward();
 
     public Transform? GetLostWall() => lostWall;
 
     public void Activate()
     {
-        Stage?.Activate();
-
-        // The back spawner has no boss of its own to start it; its attacks are the boss's.
-        if (BEIBehind is { instantiator: true } && lostWall is not null)
+        if (entrance is not null)
         {
-            BEIBehind.Activate(lostWall, BEI?.GetComponentInChildren<BossEnemy>()?.anim);
+            entrance.Play(StartFight);
+            return;
         }
+
+        StartFight();
     }
 
     public void PreActivate() => Stage?.PreActivate();
@@ -112,7 +115,8 @@ public sealed class BossPlatform : Component, Platform
         Stage?.StopSwitchingPlatform();
     }
 
-    public Transform? GetForward() => forward;
+    /// <summary>The stage's forward marker, or the boss himself while his entrance holds the camera on him.</summary>
+    public Transform? GetForward() => entrance is { IsClose: true, focus: { } focus } ? focus : forward;
 
     public Transform? GetWall() => wall;
 
@@ -123,6 +127,18 @@ public sealed class BossPlatform : Component, Platform
     public void Unfreeze() => Stage?.Unfreeze();
 
     protected override void OnStart() => lastCheckTime = Time.Time;
+
+    /// <summary>The boss, his spawners and the enemies beside him start.</summary>
+    private void StartFight()
+    {
+        Stage?.Activate();
+
+        // The back spawner has no boss of its own to start it; its attacks are the boss's.
+        if (BEIBehind is { instantiator: true } && lostWall is not null)
+        {
+            BEIBehind.Activate(lostWall, BEI?.GetComponentInChildren<BossEnemy>()?.anim);
+        }
+    }
 
     private IEnumerator DelayedCheck(float platformInstanceID)
     {

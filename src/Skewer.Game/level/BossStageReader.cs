@@ -11,6 +11,9 @@ public static class BossStageReader
     /// <summary>Armour layers on the boss's head and chest when the file gives none.</summary>
     public const int DefaultArmour = 2;
 
+    /// <summary>The boss's name when the file gives none.</summary>
+    public const string DefaultName = "THE IRON KING";
+
     /// <summary>Seconds between releases when the file gives none.</summary>
     public const float DefaultInterval = 6f;
 
@@ -24,6 +27,7 @@ public static class BossStageReader
 
         at = $"{at}.boss";
         int armour = boss.TryGetProperty("armour", out var a) ? (int)a.GetDouble() : DefaultArmour;
+        string name = boss.TryGetProperty("name", out var n) ? n.GetString()! : DefaultName;
         var spawner = ReadSpawner(reader, file, boss.GetProperty("spawner"), $"{at}.spawner", problems);
         var behind = ReadSpawner(reader, file, boss.GetProperty("behind"), $"{at}.behind", problems);
         var winBox = boss.TryGetProperty("winBox", out var box) ? ReadBox(box) : null;
@@ -32,7 +36,7 @@ public static class BossStageReader
         {
             problems.Add(new(file, $"{at}.bricks", "bricks need a winBox to be cleared out of"));
         }
-        return new DesignedBossStage(LevelFileReader.Vector(boss.GetProperty("position")), armour, spawner, behind, winBox, bricks);
+        return new DesignedBossStage(LevelFileReader.Vector(boss.GetProperty("position")), armour, spawner, behind, winBox, bricks) { Name = name };
     }
 
     private static DesignedSpawner ReadSpawner(LevelFileReader reader, string file, JsonElement e, string at, List<LevelFileProblem> problems)

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
 
 namespace Skewer.Game.Level;
@@ -154,16 +153,14 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
     {
         try
         {
-            using var stream = BoundedFile.OpenRead(path);
-            if (BoundedFile.ReadAtMost(stream, MaxFileBytes) is not { } bytes)
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxFileBytes)
             {
-                problems.Add(stream.Length > MaxFileBytes
-                    ? TooBig(file, stream.Length, "bytes")
-                    : new(file, "(file)", $"goes on past {MaxFileBytes} bytes, far more than a level file, though it claims {stream.Length}"));
+                problems.Add(TooBig(file, stream.Length, "bytes"));
                 return null;
             }
 
-            using var reader = new StreamReader(new MemoryStream(bytes));
+            using var reader = new StreamReader(stream);
             return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -200,20 +197,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         using (document)
         {
             var root = document.RootElement;
-            var found = LevelFileShape.Check(file, json);
-            try
-            {
-                if (found.Count == 0)
-                {
-                    found = LevelSchema.Shipped.Check(file, root);
-                }
-            }
-            catch (LevelFileException e)
-            {
-                // An edited schema the game cannot use is the mistake to show, whatever level it checks.
-                found = [new(e.File, e.Field, e.Problem)];
-            }
-
+            var found = LevelSchema.Shipped.Check(file, root);
             if (found.Count > 0)
             {
                 problems.AddRange(found);

@@ -17,6 +17,7 @@ public static class HudBuilder
         hud.comboColors = HudStyle.ComboColours;
         hud.progressBar = ProgressBarLayout.Build(canvas);
         InGameLayout.Build(canvas, hud);
+        BossHudLayout.Build(canvas, hud);
         MainMenuLayout.Build(canvas, hud);
         StoreLayout.Build(canvas, hud);
         hud.wonManager = WinPanelLayout.Build(canvas, hud);

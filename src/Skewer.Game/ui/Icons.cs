@@ -42,6 +42,17 @@ public static class Icons
         .AddBar(new Vector2(0.42f, 0.06f), new Vector2(0.42f, 0.2f), 0.04f, shade: 0.2f)
         .AddBar(new Vector2(0.58f, 0.06f), new Vector2(0.58f, 0.2f), 0.04f, shade: 0.2f);
 
+    /// <summary>A crown of three points on a band: the boss's name, a boss win.</summary>
+    public static Sprite Crown { get; } = new IconSprite()
+        .AddPolygon(1f, new Vector2(0.1f, 0.3f), new Vector2(0.38f, 0.3f), new Vector2(0.12f, 0.82f))
+        .AddPolygon(1f, new Vector2(0.3f, 0.3f), new Vector2(0.7f, 0.3f), new Vector2(0.5f, 0.92f))
+        .AddPolygon(1f, new Vector2(0.62f, 0.3f), new Vector2(0.9f, 0.3f), new Vector2(0.88f, 0.82f))
+        .AddBox(new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.36f), radius: 0.04f)
+        .AddBox(new Vector2(0.1f, 0.16f), new Vector2(0.9f, 0.22f), shade: 0.75f)
+        .AddCircle(new Vector2(0.12f, 0.84f), 0.07f)
+        .AddCircle(new Vector2(0.5f, 0.93f), 0.07f)
+        .AddCircle(new Vector2(0.88f, 0.84f), 0.07f);
+
     /// <summary>A hand pointing up with its index finger, for the tutorial.</summary>
     public static Sprite Hand { get; } = new IconSprite()
         .AddBox(new Vector2(0.36f, 0.42f), new Vector2(0.54f, 0.98f), radius: 0.09f)

@@ -38,6 +38,13 @@ internal sealed class BossWorld : WrittenLevelWorld
 
     public Enemy Boss => Spawner.GetComponentInChildren<Enemy>(includeInactive: true)!;
 
+    /// <summary>The boss's entrance plays before the fight: the stage starts when it is over.</summary>
+    protected override float AfterOpening(float tapped)
+    {
+        Assert.True(Host.StepUntil(() => Platform.entrance is not { IsPlaying: true }, 5f), "the boss's entrance never ended");
+        return Now;
+    }
+
     /// <summary>The spawners' own enemies but the boss.</summary>
     public List<Enemy> Guards => Behind.GetComponentsInChildren<Enemy>(includeInactive: true);
 }

@@ -17,11 +17,7 @@ internal static class PlayButton
         return host.Runtime.Time.FrameTime;
     }
 
-    /// <summary>Taps play and waits until aiming is on, half a second later.</summary>
-    public static float TapAndAim(HeadlessHost host)
-    {
-        float started = Tap(host);
+    /// <summary>Waits until aiming is on: half a second after the stage starts.</summary>
+    public static void AwaitAim(HeadlessHost host) =>
         Assert.True(host.StepUntil(() => host.Runtime.Scene.FindObjectOfType<CrosshairMovement2>()!.active, 2f), "aiming never came on");
-        return started;
-    }
 }

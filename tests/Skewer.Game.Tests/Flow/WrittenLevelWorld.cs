@@ -40,11 +40,18 @@ internal abstract class WrittenLevelWorld : IDisposable
     /// <summary>Game time of the frame that took the tap on play (the stage started then).</summary>
     public float StartedAt { get; private set; }
 
-    /// <summary>Taps play; the stage starts in this frame, aiming half a second later.</summary>
-    public void Tap() => StartedAt = PlayButton.Tap(Host);
+    /// <summary>Taps play; the stage starts in this frame (after its opening, where it has one), aiming half a second later.</summary>
+    public void Tap() => StartedAt = AfterOpening(PlayButton.Tap(Host));
 
     /// <summary>Taps play and waits until aiming is on.</summary>
-    public void Play() => StartedAt = PlayButton.TapAndAim(Host);
+    public void Play()
+    {
+        Tap();
+        PlayButton.AwaitAim(Host);
+    }
+
+    /// <summary>Steps through whatever the stage plays before it starts, from the tap at <paramref name="tapped"/>; the game time it starts at.</summary>
+    protected virtual float AfterOpening(float tapped) => tapped;
 
     public void Dispose()
     {

@@ -30,6 +30,7 @@ public sealed class BossLevelFileTests
         Assert.Null(level.Stages[0].Boss);
         var boss = level.Stages[1].Boss!;
         Assert.Equal(BossStageReader.DefaultArmour, boss.Armour);
+        Assert.Equal("THE IRON KING", boss.Name);
         Assert.Equal(new DesignedEnemy(new(0, 0, 24), "walker", 0), boss.Spawner.Releases);
         Assert.Equal(BossStageReader.DefaultInterval, boss.Spawner.Interval);
         Assert.Empty(boss.Spawner.Enemies);
@@ -49,6 +50,7 @@ public sealed class BossLevelFileTests
     [InlineData("\"boss\": { \"position\": [0, 0, 28], \"spawner\": { \"position\": [0, 0, 24], \"speed\": 2 }, \"behind\": { \"position\": [0, 0, 30] } }", "stages[1].boss.spawner.speed", "unknown field (known: position, interval, releases, enemies)")]
     [InlineData("\"boss\": { \"position\": [0, 0, 28], \"spawner\": { \"position\": [0, 0, 24] }, \"behind\": { \"position\": [0, 0, 30] }, \"bricks\": [{ \"position\": [0, 0, 20], \"size\": [1, 0, 1] }] }", "stages[1].boss.bricks[0].size[1]", "must be above 0, found 0")]
     [InlineData("\"boss\": { \"position\": [0, 0, 28], \"spawner\": { \"position\": [0, 0, 24] }, \"behind\": { \"position\": [0, 0, 30] }, \"bricks\": [{ \"position\": [0, 0, 20], \"size\": [1, 1, 1] }] }", "stages[1].boss.bricks", "bricks need a winBox")]
+    [InlineData("\"boss\": { \"position\": [0, 0, 28], \"name\": \"\", \"spawner\": { \"position\": [0, 0, 24] }, \"behind\": { \"position\": [0, 0, 30] } }", "stages[1].boss.name", "expected a non-empty text")]
     [InlineData("\"walls\": [{ \"position\": [0, 5, 44], \"size\": [20, 10, 1] }]", "stages[1].boss", "missing: a boss level ends with its boss stage")]
     public void A_mistake_in_a_boss_level_names_the_file_the_field_and_the_problem(string section, string field, string problem)
     {
@@ -57,6 +59,14 @@ public sealed class BossLevelFileTests
         var first = Assert.Single(problems);
         Assert.Equal(("boss1.json", field), (first.File, first.Field));
         Assert.Contains(problem, first.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_boss_named_in_his_file_keeps_that_name()
+    {
+        var level = Reader.Read("boss0.json", Level(Boss.Replace("\"position\": [0, 0, 28],", "\"position\": [0, 0, 28], \"name\": \"THE EMBER QUEEN\",", StringComparison.Ordinal)));
+
+        Assert.Equal("THE EMBER QUEEN", level.Stages[1].Boss!.Name);
     }
 
     [Fact]

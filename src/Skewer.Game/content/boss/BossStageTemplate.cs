@@ -12,12 +12,15 @@ namespace Skewer.Game.Content;
 /// Builds a boss stage of a level template: an object named "BossPlatform …" with the boss stage on it,
 /// holding a copy of the ordinary stage (floor, walls, lost wall, its own enemies) as the enemy stage that
 /// runs the fight. On that stage stand the boss's spawner with the boss, the spawner behind with its own
-/// enemies, a dark summoning circle where releases appear, the win box and the bricks.
+/// enemies, a dark summoning circle where releases appear, the win box, the bricks and the boss's entrance.
 /// </summary>
 public sealed class BossStageTemplate(Runtime runtime, StagePalette palette, Func<DesignedEnemy, SceneObject?> enemyTemplate)
 {
     /// <summary>Brick mass: heavy enough to stay put unless something shoves it.</summary>
     public const float BrickMass = 20f;
+
+    /// <summary>Between an enemy's chest and head, in an unscaled enemy's units: where the entrance looks.</summary>
+    private const float FocusHeight = 1.35f;
 
     public static readonly Material Summoning = new("Summoning", Color.FromHex("#3B2060")) { Emission = Color.FromHex("#5A2A9A") };
 
@@ -43,7 +46,9 @@ public sealed class BossStageTemplate(Runtime runtime, StagePalette palette, Fun
         platform.BEI = Spawner(builder, "BossSpawner", stage.Transform, turn, boss.Spawner);
         var bossObject = store.Instantiate(BossTemplate.Of(runtime, boss.Armour), stage.Transform.TransformPoint(boss.Position), turn * Rotations.Euler(0f, 180f, 0f), platform.BEI.Transform);
         bossObject.SetActive(false);
-        bossObject.GetComponent<BossEnemy>()!.bossEnemyInstantiator = platform.BEI;
+        var bossEnemy = bossObject.GetComponent<BossEnemy>()!;
+        bossEnemy.bossEnemyInstantiator = platform.BEI;
+        platform.entrance = Entrance(root, stage.Transform, boss, bossEnemy);
         platform.BEIBehind = Spawner(builder, "BackSpawner", stage.Transform, turn, boss.Behind);
         MeshPart.Add(store, platform.BEI.Transform, "SummoningCircle", new(0f, 0.03f, 0f), Primitives.Cylinder(2.6f, 0.06f, 10), Summoning);
 
@@ -61,6 +66,19 @@ public sealed class BossStageTemplate(Runtime runtime, StagePalette palette, Fun
         }
 
         return root;
+    }
+
+    /// <summary>The entrance: the camera closes in on the boss's chest and head, his name shows and he roars.</summary>
+    private BossEntrance Entrance(SceneObject root, Transform stage, DesignedBossStage boss, BossEnemy bossEnemy)
+    {
+        var focus = runtime.Templates.Create("BossFocus", stage);
+        focus.Transform.LocalPosition = boss.Position + new Vector3(0f, FocusHeight * EnemyTemplate.BossScale, 0f);
+        var entrance = root.AddComponent<BossEntrance>();
+        entrance.bossName = boss.Name;
+        entrance.boss = bossEnemy;
+        entrance.focus = focus.Transform;
+        entrance.roarCode = Array.FindIndex(BossAttacks.Blows, blow => blow.State == "BossRoar");
+        return entrance;
     }
 
     /// <summary>A spawner facing away from the player (its releases fan out along its back) with its own enemies below it.</summary>

@@ -8,7 +8,7 @@ namespace Skewer.Game.Content;
 /// <summary>
 /// The boss: an enemy half as large again, in its own purple skin, with a gold crown and glowing eyes,
 /// armour on its head and chest, the boss's attacks in its animation graph and a camera shake at each
-/// blow. It never walks. One template per armour, built once per launch.
+/// blow, and a fall with a burst and a camera punch. It never walks. One template per armour, built once per launch.
 /// </summary>
 public static class BossTemplate
 {
@@ -61,8 +61,33 @@ public static class BossTemplate
             AddRegalia(store, head);
         }
 
+        AddDeath(store, root);
+
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>His fall: a burst of gold, of his own purple and of white sparks, thrown all round from his chest.</summary>
+    private static void AddDeath(Scene store, SceneObject root)
+    {
+        var effect = store.Create("DeathBurst", root.Transform);
+        BurstLook[] looks =
+        [
+            new(46, 15f, 180f, 7f, 1.8f, 0.34f, Gold.Color, ParticleShape.Diamond),
+            new(40, 12f, 180f, 9f, 1.6f, 0.42f, EnemyLooks.BossSkin.Color, ParticleShape.Cube),
+            new(36, 20f, 180f, 2f, 0.7f, 0.16f, Color.FromHex("#FFF4B0"), ParticleShape.Cube),
+        ];
+        var bursts = looks.Select(look => look.AddTo(effect)).ToArray();
+        foreach (var burst in bursts)
+        {
+            // A look: it must not draw from the game's own random numbers, or a seeded fight would change.
+            burst.burstOnStart = false;
+            burst.effectsRandom = true;
+        }
+
+        bursts[2].emission = bursts[2].color;
+        var death = root.AddComponent<BossDeath>();
+        death.bursts = bursts;
     }
 
     /// <summary>The crown and the eyes ride on the head segment; worn like armour, they are no part of the body.</summary>

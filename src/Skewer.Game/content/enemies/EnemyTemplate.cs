@@ -17,7 +17,7 @@ namespace Skewer.Game.Content;
 public static class EnemyTemplate
 {
     /// <summary>A boss towers over the rest: more than twice their height.</summary>
-    public const float BossScale = 2.2f;
+    public const float BossScale = 3.4f;
 
     public static SceneObject Build(Scene scene, EnemyOptions? options = null, Transform? parent = null)
     {
