@@ -21,17 +21,29 @@ public abstract class Arrow : Component
     /// <summary>Steps of bobbing before a waiting arrow rests.</summary>
     public const int BobSteps = 50;
 
+    /// <summary>Seconds the arrow takes to grow from its size in the row to its size in flight.</summary>
+    public const float GrowTime = 0.12f;
+
     public float speed = 40f;
     public SceneObject? trail;
     public bool shooting;
     public SceneObject? particleSystemHead;
     public SceneObject? particleSystemBody;
+
+    /// <summary>Sparks where a layer of armour breaks.</summary>
+    public SceneObject? particleSystemArmour;
+
+    /// <summary>Chips and dust where the arrow sticks, tinted by what it sticks in.</summary>
+    public SceneObject? particleSystemWall;
     public SceneObject? BAM;
     public float maxTurnSpeed = 1500f;
     public float minTurnSpeed = 50f;
 
     /// <summary>The visible model, which a spinning skin turns about its axis.</summary>
     public Transform? model;
+
+    /// <summary>How much larger than in the row the model is drawn in flight, so that the eye can follow it.</summary>
+    public float flightScale = 1f;
 
     protected float turnSpeed;
 
@@ -93,6 +105,14 @@ public abstract class Arrow : Component
         }
 
         return Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(d), turnSpeed * stepTime);
+    }
+
+    /// <summary>Leaving the row: the trail comes on, the arrow counts as flying and grows to its size in flight.</summary>
+    protected void TakeFlight()
+    {
+        trail?.SetActive(true);
+        shooting = true;
+        model?.TweenScale(flightScale, GrowTime);
     }
 
     /// <summary>The launch: the arrow leaves the bow turning gently and homes in sharply once <paramref name="launchPhase"/> seconds have passed.</summary>

@@ -5,9 +5,9 @@ using Skewer.Engine.Scenes;
 namespace Skewer.Game.Aiming;
 
 /// <summary>
-/// What a skin leaves behind a flying arrow: its streak, and glowing bits shed one spacing apart along the
+/// What a skin leaves behind a flying arrow: its band, and glowing bits shed one spacing apart along the
 /// way the arrow covered, so a fast arrow leaves no gaps between frames. Once the arrow stops (stuck in a
-/// wall) the streak goes and the bits already shed fade out where they are.
+/// wall) the band runs out behind it and the bits already shed fade out where they are.
 /// </summary>
 public sealed class ArrowTrail : Component
 {
@@ -17,8 +17,8 @@ public sealed class ArrowTrail : Component
     /// <summary>Flight before the first bit: near the bow the bits would loom over the whole view.</summary>
     public float clearOfBow = 2.5f;
 
-    /// <summary>The streak shown while the arrow flies.</summary>
-    public SceneObject? streak;
+    /// <summary>The band drawn along the flight.</summary>
+    public TrailRibbon? ribbon;
 
     private readonly List<ParticleBurst> bursts = [];
     private Arrow? arrow;
@@ -39,9 +39,9 @@ public sealed class ArrowTrail : Component
     protected override void OnUpdate()
     {
         bool flying = arrow is { shooting: true };
-        if (streak is not null && streak.ActiveSelf != flying)
+        if (ribbon is not null)
         {
-            streak.SetActive(flying);
+            ribbon.recording = flying;
         }
 
         var at = Transform.Position;

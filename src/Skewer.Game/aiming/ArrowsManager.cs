@@ -21,6 +21,8 @@ public sealed class ArrowsManager : Component, IArrowRow, IArrowMagazine
     public List<Vector3> arrowsPositions = [];
     public SceneObject? particleSystemHead;
     public SceneObject? particleSystemBody;
+    public SceneObject? particleSystemArmour;
+    public SceneObject? particleSystemWall;
     public SceneObject? BAM;
     public bool explosive;
 
@@ -174,6 +176,8 @@ public sealed class ArrowsManager : Component, IArrowRow, IArrowMagazine
 
         arrow.particleSystemBody = particleSystemBody;
         arrow.particleSystemHead = particleSystemHead;
+        arrow.particleSystemArmour = particleSystemArmour;
+        arrow.particleSystemWall = particleSystemWall;
         arrow.BAM = BAM;
         arrows.Enqueue(arrow);
     }

@@ -44,8 +44,7 @@ public sealed class ExplosiveArrow : Arrow, ITemplateCheck
         Transform.StopTweens();
         currentPlatformInstanceID = CurrentStage.Of(this)?.GetSceneObject().InstanceId ?? 0;
         FindObjectOfType<AudioManager>()?.Play("ArrowGo");
-        trail?.SetActive(true);
-        shooting = true;
+        TakeFlight();
         StartRoutine(IncreaseTurnSpeed(LaunchPhase));
         explosivePosition = point;
     }

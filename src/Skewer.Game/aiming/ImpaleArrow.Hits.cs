@@ -47,6 +47,7 @@ public sealed partial class ImpaleArrow
         if (part.life != 0)
         {
             part.TakeLife();
+            Effect(particleSystemArmour, Transform.Position, Transform.Rotation);
             Play("ArrowMetalHit");
             return true;
         }
@@ -73,9 +74,12 @@ public sealed partial class ImpaleArrow
     private void HitEffects(bool head)
     {
         var position = Transform.Position;
+
+        // The chunks fly on the way the arrow goes, out of the far side of the part.
+        var through = Rotations.LookRotation(Transform.Up, Transform.Forward);
         if (head)
         {
-            Effect(particleSystemHead, position, Transform.Rotation);
+            Effect(particleSystemHead, position, through);
             if (Effect(BAM, position, Quaternion.Identity) is { } bam)
             {
                 bam.Transform.TweenScale(0.5f, 0.2f).WhenDone(() =>
@@ -89,7 +93,7 @@ public sealed partial class ImpaleArrow
         }
         else
         {
-            Effect(particleSystemBody, position, Transform.Rotation);
+            Effect(particleSystemBody, position, through);
         }
     }
 

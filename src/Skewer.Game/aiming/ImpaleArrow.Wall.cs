@@ -1,4 +1,5 @@
 using Skewer.Engine.Physics;
+using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
 
@@ -15,6 +16,7 @@ public sealed partial class ImpaleArrow
         }
 
         Play("ArrowWallHit");
+        WallEffect(other.SceneObject);
         var score = FindObjectOfType<IArrowScore>();
         if (myCombo < 2)
         {
@@ -39,6 +41,17 @@ public sealed partial class ImpaleArrow
         }
 
         Transform.SetParent(other.Transform.Parent);
+    }
+
+    /// <summary>Chips and dust spring back off the wall towards the shooter, in the wall's own colour.</summary>
+    private void WallEffect(SceneObject wallObject)
+    {
+        var back = Rotations.LookRotation(Transform.Up, -Transform.Forward);
+        if (Effect(particleSystemWall, Transform.Position, back) is { } effect
+            && wallObject.GetComponent<Renderer>()?.Material is { } surface)
+        {
+            effect.GetComponent<SurfaceTint>()?.Tint(surface.Color);
+        }
     }
 
     private void RandomWallPosition()

@@ -65,8 +65,7 @@ public sealed partial class ImpaleArrow : Arrow
         targetIndex = 0;
         targetsTransforms = [.. targets];
         Play("ArrowGo");
-        trail?.SetActive(true);
-        shooting = true;
+        TakeFlight();
         StartRoutine(IncreaseTurnSpeed(LaunchPhase));
     }
 

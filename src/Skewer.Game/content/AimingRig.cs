@@ -47,6 +47,8 @@ public static class AimingRig
         var effects = ArrowEffects.Of(runtime);
         magazine.particleSystemBody = effects.Body;
         magazine.particleSystemHead = effects.Head;
+        magazine.particleSystemArmour = effects.Armour;
+        magazine.particleSystemWall = effects.Wall;
         magazine.BAM = effects.Bam;
 
         var crosshairObject = scene.Create("Crosshair");

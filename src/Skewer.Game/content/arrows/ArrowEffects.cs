@@ -1,21 +1,37 @@
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Aiming;
 
 namespace Skewer.Game.Content;
 
-/// <summary>The hit effects the magazine hands to its arrows: chunky bursts, never gore, and the head's pop-up.</summary>
+/// <summary>
+/// The hit effects the magazine hands to its arrows: chunky bursts, never gore, for flesh, a head, armour and
+/// a wall (see <see cref="ImpactLooks"/>), and the head's pop-up.
+/// </summary>
 public sealed class ArrowEffects
 {
-    private ArrowEffects(SceneObject body, SceneObject head, SceneObject bam)
+    private ArrowEffects(Scene store)
     {
-        Body = body;
-        Head = head;
-        Bam = bam;
+        Body = Effect(store, "HitBody", ImpactLooks.FleshPuff, ImpactLooks.FleshChunks);
+        Head = Effect(store, "HitHead", ImpactLooks.FleshPuff, ImpactLooks.FleshChunks, ImpactLooks.HeadStars);
+        Armour = Effect(store, "HitArmour", ImpactLooks.Sparks, ImpactLooks.SteelFlecks);
+        Wall = Effect(store, "HitWall", ImpactLooks.WallDust, ImpactLooks.WallChips);
+        var bursts = Wall.GetComponents<ParticleBurst>();
+        var tint = Wall.AddComponent<SurfaceTint>();
+        tint.dust = bursts[0];
+        tint.chips = bursts[1];
+        Bam = Pop(store);
     }
 
     public SceneObject Body { get; }
 
     public SceneObject Head { get; }
+
+    /// <summary>Sparks where an arrow breaks a layer of armour.</summary>
+    public SceneObject Armour { get; }
+
+    /// <summary>Chips and dust where an arrow sticks in a wall, tinted by the wall.</summary>
+    public SceneObject Wall { get; }
 
     /// <summary>The pop-up graphic of a head hit; its scale is tweened by the arrow.</summary>
     public SceneObject Bam { get; }
@@ -23,22 +39,24 @@ public sealed class ArrowEffects
     public static ArrowEffects Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var store = runtime.Templates;
-        return runtime.Services.Get(() => new ArrowEffects(
-            Burst(store, "HitBody", Color.FromHex("#FFB347"), 14, 0.12f),
-            Burst(store, "HitHead", Color.FromHex("#FFE066"), 24, 0.16f),
-            Pop(store)));
+        return runtime.Services.Get(() => new ArrowEffects(runtime.Templates));
     }
 
-    private static SceneObject Burst(Scene store, string name, Color color, int count, float size)
+    // Pale pieces are unlit so that shade never dims them; every piece comes from the effects' own random
+    // stream, so a hit's look never shifts what the game draws next.
+    private static SceneObject Effect(Scene store, string name, params BurstLook[] looks)
     {
         var o = store.Create(name);
-        var burst = o.AddComponent<ParticleBurst>();
-        burst.color = color;
-        burst.count = count;
-        burst.size = size;
-        burst.speed = 5f;
-        burst.lifetime = 0.6f;
+        foreach (var look in looks)
+        {
+            var burst = look.AddTo(o);
+            burst.effectsRandom = true;
+            if (look.Color.Luminance > 0.5f)
+            {
+                burst.shading = ShadingModel.Unlit;
+            }
+        }
+
         return o;
     }
 

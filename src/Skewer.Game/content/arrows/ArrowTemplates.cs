@@ -20,6 +20,9 @@ public sealed class ArrowTemplates
 
     public const float Length = 0.9f;
 
+    /// <summary>How much larger an arrow is drawn in flight than in the row: a speck at the far wall otherwise.</summary>
+    public const float FlightScale = 1.75f;
+
     private ArrowTemplates(SceneObject[] arrows) => Arrows = arrows;
 
     /// <summary>Index = skin.</summary>
@@ -44,6 +47,7 @@ public sealed class ArrowTemplates
         arrow.speed = Speed;
         arrow.trail = trail;
         arrow.model = model.Transform;
+        arrow.flightScale = FlightScale;
         arrow.rotating = look.Spins;
         arrow.rotationAxis = RotationAxis.Z;
         arrow.rotationSpeed = 900f;

@@ -5,11 +5,19 @@ using Skewer.Game.Aiming;
 
 namespace Skewer.Game.Content;
 
-/// <summary>The trail behind an arrow in flight, by its skin: a streak, and for the finer skins glints, flames, frost or sparks.</summary>
+/// <summary>
+/// The trail behind an arrow in flight, by its skin: a band in the skin's trail colour that stays a few
+/// pixels wide even at the far wall, and for the finer skins glints, flames, frost or sparks.
+/// </summary>
 public static class ArrowTrails
 {
-    private static readonly Mesh ThinStreak = Primitives.Box(0.03f, 0.03f, 1.6f);
-    private static readonly Mesh WideStreak = Primitives.Box(0.06f, 0.06f, 1.8f);
+    /// <summary>The thinnest a band gets on screen, in pixels: plain and ribbon trails, and the bold ones of fire, frost and sparks.</summary>
+    public const float ThinPixels = 6.5f;
+
+    public const float BoldPixels = 9f;
+
+    /// <summary>The bits the finer trails shed are drawn this much larger than they were, to go with the larger arrow in flight.</summary>
+    private const float BitScale = 1.5f;
 
     /// <summary>The trail object, switched off until the arrow is launched.</summary>
     public static SceneObject Build(Scene store, Transform parent, ArrowLook look)
@@ -17,12 +25,10 @@ public static class ArrowTrails
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(look);
         var trail = store.Create("Trail", parent);
-        trail.Transform.LocalPosition = new Vector3(0f, 0f, -(ArrowTemplates.Length * 0.5f));
-        var material = new Material("Trail", look.Trail) { Emission = look.Trail.Scaled(0.6f), Shading = ShadingModel.Unlit };
-        bool bold = look.TrailKind is ArrowTrailKind.Fire or ArrowTrailKind.Ice or ArrowTrailKind.Sparks;
-        var streak = MeshPart.Add(store, trail.Transform, "Streak", new Vector3(0f, 0f, -0.8f), Quaternion.Identity, bold ? WideStreak : ThinStreak, material);
+        // The band starts at the tail of the arrow as it is drawn in flight.
+        trail.Transform.LocalPosition = new Vector3(0f, 0f, -(ArrowTemplates.Length * 0.5f * ArrowTemplates.FlightScale));
         var shedding = trail.AddComponent<ArrowTrail>();
-        shedding.streak = streak.SceneObject;
+        shedding.ribbon = Ribbon(store, trail.Transform, look);
         shedding.piecesPerUnit = AddSheddings(store, trail, look);
         trail.SetActive(false);
         return trail;
@@ -60,13 +66,32 @@ public static class ArrowTrails
         }
     }
 
+    /// <summary>The band, one material a piece so that its last third fades out.</summary>
+    private static TrailRibbon Ribbon(Scene store, Transform trail, ArrowLook look)
+    {
+        bool bold = look.TrailKind is ArrowTrailKind.Fire or ArrowTrailKind.Ice or ArrowTrailKind.Sparks;
+        var band = store.Create("Ribbon", trail);
+        var renderer = band.AddComponent<MeshRenderer>();
+        renderer.materials = Enumerable.Range(0, TrailRibbon.Segments)
+            .Select(segment => new Material("Trail", look.Trail.WithAlpha(look.Trail.A * TrailRibbon.Opacity(segment)))
+            {
+                Emission = look.Trail.Scaled(0.6f),
+                Shading = ShadingModel.Unlit,
+            })
+            .ToArray();
+        var ribbon = band.AddComponent<TrailRibbon>();
+        ribbon.width = bold ? 0.09f : 0.06f;
+        ribbon.minPixels = bold ? BoldPixels : ThinPixels;
+        return ribbon;
+    }
+
     private static void Burst(Scene store, SceneObject trail, string name, Color colour, ParticleShape shape, float size, float speed, float gravity, float lifetime)
     {
         var burst = store.Create(name, trail.Transform).AddComponent<ParticleBurst>();
         burst.burstOnStart = false;
         burst.color = colour;
         burst.shape = shape;
-        burst.size = size;
+        burst.size = size * BitScale;
         burst.speed = speed;
         burst.spread = 180f;
         burst.gravity = gravity;

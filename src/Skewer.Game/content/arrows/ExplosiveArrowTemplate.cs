@@ -45,6 +45,8 @@ public static class ExplosiveArrowTemplate
         var arrow = root.AddComponent<ExplosiveArrow>();
         arrow.speed = Speed;
         arrow.trail = trail;
+        arrow.model = model.Transform;
+        arrow.flightScale = ArrowTemplates.FlightScale;
         arrow.explosionPrefab = explosion;
         arrow.CheckTemplate();
         return root;

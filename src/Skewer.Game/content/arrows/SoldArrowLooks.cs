@@ -56,7 +56,7 @@ public static class SoldArrowLooks
         Shaft = Color.FromHex(shaft),
         Head = Color.FromHex(head),
         Fletching = Color.FromHex(fletching),
-        Trail = Color.White.WithAlpha(0.35f),
+        Trail = Color.White.WithAlpha(0.55f),
         HeadShape = shape,
     };
 
