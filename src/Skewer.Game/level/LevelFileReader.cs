@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
 
 namespace Skewer.Game.Level;
@@ -153,14 +154,16 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes)
+            using var stream = BoundedFile.OpenRead(path);
+            if (BoundedFile.ReadAtMost(stream, MaxFileBytes) is not { } bytes)
             {
-                problems.Add(TooBig(file, stream.Length, "bytes"));
+                problems.Add(stream.Length > MaxFileBytes
+                    ? TooBig(file, stream.Length, "bytes")
+                    : new(file, "(file)", $"goes on past {MaxFileBytes} bytes, far more than a level file, though it claims {stream.Length}"));
                 return null;
             }
 
-            using var reader = new StreamReader(stream);
+            using var reader = new StreamReader(new MemoryStream(bytes));
             return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -197,7 +200,20 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
         using (document)
         {
             var root = document.RootElement;
-            var found = LevelSchema.Shipped.Check(file, root);
+            var found = LevelFileShape.Check(file, json);
+            try
+            {
+                if (found.Count == 0)
+                {
+                    found = LevelSchema.Shipped.Check(file, root);
+                }
+            }
+            catch (LevelFileException e)
+            {
+                // An edited schema the game cannot use is the mistake to show, whatever level it checks.
+                found = [new(e.File, e.Field, e.Problem)];
+            }
+
             if (found.Count > 0)
             {
                 problems.AddRange(found);

@@ -25,11 +25,32 @@ public sealed class LevelSchema
     private readonly JsonSchema schema;
     private readonly JsonElement root;
 
+    /// <summary>
+    /// Builds the checker from a schema's text. A schema the library would choke on while checking (a reference
+    /// that leads nowhere or round in a circle, a keyword it cannot read) throws <see cref="LevelFileException"/>
+    /// naming the schema's own field, so an edit to the schema is told like a mistake in a level.
+    /// </summary>
     public LevelSchema(string schemaText)
     {
         ArgumentNullException.ThrowIfNull(schemaText);
-        root = JsonDocument.Parse(schemaText).RootElement.Clone();
-        schema = JsonSchema.Build(root);
+        try
+        {
+            root = JsonDocument.Parse(schemaText).RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(FileName, $"(line {e.LineNumber + 1})", $"not valid JSON: {e.Message}");
+        }
+
+        CheckReferences(root, []);
+        try
+        {
+            schema = JsonSchema.Build(root);
+        }
+        catch (JsonSchemaException e)
+        {
+            throw new LevelFileException(FileName, "(root)", e.Message);
+        }
     }
 
     /// <summary>The schema the game was built with.</summary>
@@ -56,7 +77,7 @@ public sealed class LevelSchema
 
         var results = schema.Evaluate(level, ListAll);
         var problems = new List<(int Order, LevelFileProblem Problem)>();
-        var order = DocumentOrder(level);
+        var places = Places(level);
         foreach (var result in (results.Details ?? []).Prepend(results))
         {
             if (result.Errors is not { Count: > 0 } errors)
@@ -65,12 +86,12 @@ public sealed class LevelSchema
             }
 
             var at = Segments(result.InstanceLocation.ToString());
-            var instance = Find(level, at);
+            JsonElement? instance = places.TryGetValue(Key(at, at.Length), out var place) ? place.Value : null;
             foreach (var (keyword, libraryMessage) in errors)
             {
                 foreach (var (field, problem) in Describe(keyword, result.EvaluationPath.ToString(), at, instance, libraryMessage))
                 {
-                    problems.Add((OrderOf(order, at), new LevelFileProblem(file, field, problem)));
+                    problems.Add((OrderOf(places, at), new LevelFileProblem(file, field, problem)));
                 }
             }
         }
@@ -174,6 +195,70 @@ public sealed class LevelSchema
         return node;
     }
 
+    /// <summary>
+    /// Every <c>$ref</c> of the schema names a place in the schema itself, and a chain of references ends: the
+    /// library resolves them only while checking, where one that leads nowhere throws and a circle never returns.
+    /// </summary>
+    private void CheckReferences(JsonElement node, List<string> at)
+    {
+        if (node.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in node.EnumerateArray())
+            {
+                at.Add((i++).ToString(CultureInfo.InvariantCulture));
+                CheckReferences(item, at);
+                at.RemoveAt(at.Count - 1);
+            }
+
+            return;
+        }
+
+        if (node.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        foreach (var p in node.EnumerateObject())
+        {
+            at.Add(p.Name);
+            if (p.Name == "$ref")
+            {
+                CheckReference(p.Value, FieldPath(at));
+            }
+
+            CheckReferences(p.Value, at);
+            at.RemoveAt(at.Count - 1);
+        }
+    }
+
+    private void CheckReference(JsonElement reference, string field)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        while (true)
+        {
+            if (reference.ValueKind != JsonValueKind.String || reference.GetString() is not { } target || !target.StartsWith('#'))
+            {
+                throw new LevelFileException(FileName, field, $"{LogText.Escape(reference.GetRawText())} is not a place in this schema (\"#/$defs/...\")");
+            }
+
+            if (!seen.Add(target))
+            {
+                throw new LevelFileException(FileName, field, $"\"{LogText.Escape(target)}\" leads round in a circle of references");
+            }
+
+            if (Find(root, Segments(target[1..])) is not { } found)
+            {
+                throw new LevelFileException(FileName, field, $"\"{LogText.Escape(target)}\" leads nowhere in the schema");
+            }
+
+            if (found.ValueKind != JsonValueKind.Object || !found.TryGetProperty("$ref", out reference))
+            {
+                return;
+            }
+        }
+    }
+
     /// <summary>Follows local references (<c>#/$defs/...</c>); the referring object's own words are kept for nothing but descriptions.</summary>
     private JsonElement Follow(JsonElement node)
     {
@@ -271,13 +356,17 @@ public sealed class LevelSchema
         return e;
     }
 
-    /// <summary>Each location's place in the file, so mistakes are told top to bottom.</summary>
-    private static Dictionary<string, int> DocumentOrder(JsonElement level)
+    /// <summary>
+    /// Every location of the document by its path, with its place in the file (so mistakes are told top to
+    /// bottom) and its value: found in one walk, since reaching an entry of a list of objects by its index
+    /// walks the list from its start.
+    /// </summary>
+    private static Dictionary<string, (int Order, JsonElement Value)> Places(JsonElement level)
     {
-        var order = new Dictionary<string, int>(StringComparer.Ordinal);
+        var places = new Dictionary<string, (int Order, JsonElement Value)>(StringComparer.Ordinal);
         void Walk(JsonElement e, string at)
         {
-            order[at] = order.Count;
+            places[at] = (places.Count, e);
             if (e.ValueKind == JsonValueKind.Object)
             {
                 foreach (var p in e.EnumerateObject())
@@ -296,20 +385,23 @@ public sealed class LevelSchema
         }
 
         Walk(level, string.Empty);
-        return order;
+        return places;
     }
 
-    private static int OrderOf(Dictionary<string, int> order, string[] at)
+    /// <summary>The place of the nearest location at or above a path that the document has.</summary>
+    private static int OrderOf(Dictionary<string, (int Order, JsonElement Value)> places, string[] at)
     {
         for (int n = at.Length; n >= 0; n--)
         {
-            string key = n == 0 ? string.Empty : "/" + string.Join('/', at[..n]);
-            if (order.TryGetValue(key, out int place))
+            if (places.TryGetValue(Key(at, n), out var place))
             {
-                return place;
+                return place.Order;
             }
         }
 
         return 0;
     }
+
+    /// <summary>The key of the location named by the first <paramref name="count"/> segments of a path.</summary>
+    private static string Key(string[] at, int count) => count == 0 ? string.Empty : "/" + string.Join('/', at, 0, count);
 }

@@ -59,15 +59,17 @@ public sealed class LevelCheckCommandTests : IDisposable
         string good = Write("level0.json", Good);
         string bad = Write("mine.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[{"kind":"dragon","position":[0,0,25]}]}]}""");
         string missing = temp["gone.json"];
+        string twice = Write("twice.json", """{"stages":[{"template":"Arena","position":[0,0,0],"enemies":[]}],"stages":1}""");
 
         var passed = SkewerProcess.Run("level-check", good);
-        var failed = SkewerProcess.Run("level-check", good, bad, missing);
+        var failed = SkewerProcess.Run("level-check", good, bad, missing, twice);
 
         Assert.Equal((0, "level-check: 1 file, no mistakes"), (passed.Code, passed.Output.Trim()));
         Assert.Equal(1, failed.Code);
         Assert.Contains($"{bad}: stages[0].enemies[0].kind: unknown enemy kind \"dragon\" (known: walker, thrower)", failed.Output, StringComparison.Ordinal);
         Assert.Contains($"{missing}: (file): cannot be read", failed.Output, StringComparison.Ordinal);
-        Assert.EndsWith("level-check: 3 files, 2 mistakes", failed.Output.Trim(), StringComparison.Ordinal);
+        Assert.Contains($"{twice}: stages: given twice in one object (lines 1 and 1)", failed.Output, StringComparison.Ordinal);
+        Assert.EndsWith("level-check: 4 files, 3 mistakes", failed.Output.Trim(), StringComparison.Ordinal);
     }
 
     public void Dispose() => temp.Dispose();

@@ -66,6 +66,25 @@ public sealed class LevelReloadTests : IDisposable
     }
 
     [Fact]
+    public void An_edit_that_gives_a_field_twice_is_shown_with_its_path_and_the_level_plays_on()
+    {
+        using var host = HeadlessHost.OnTemporaryFolder(seed: 3, devMode: true);
+        GameContent.Of(host.Runtime, temp.Path);
+        host.Runtime.LoadScene(new GameScene());
+        host.Step(5);
+        int loads = host.Runtime.SceneLoads;
+
+        File.WriteAllText(temp["level0.json"], """
+            { "stages": [ { "template": "Courtyard", "position": [0, 0, 0], "position": [900, 0, 0], "enemies": [] } ] }
+            """);
+        host.StepSeconds(0.6f);
+
+        Assert.Equal(loads, host.Runtime.SceneLoads);
+        Assert.Equal("level0.json: stages[0].position: given twice in one object (lines 1 and 1): each field is given once", DeveloperBanner.Of(host.Runtime.Scene).Text);
+        Assert.Equal(1, Enemies(host));
+    }
+
+    [Fact]
     public void Without_dev_the_files_are_read_once()
     {
         using var host = HeadlessHost.OnTemporaryFolder(seed: 3);
