@@ -1,11 +1,15 @@
 using System.CommandLine;
 using System.Globalization;
 using System.Text.Json;
+using Skewer.Engine.Scenes;
 using Skewer.Game.Progress;
 
 namespace Skewer.App;
 
-/// <summary>`save-dump FILE`: the progress record in a save file as JSON, with the member names of the file.</summary>
+/// <summary>
+/// `save-dump FILE`: the progress record in a save file as JSON, with the member names of the file, as it is
+/// stored; each member a launch would change before playing it is said on the error stream.
+/// </summary>
 internal static class SaveDumpCommand
 {
     public static Command Create()
@@ -32,11 +36,18 @@ internal static class SaveDumpCommand
         }
         catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"save-dump: {file} cannot be read: {e.Message}");
+            // A file name may hold a line break or an escape: it must not forge lines or drive the terminal.
+            error.WriteLine($"save-dump: {LogText.Escape(file, 300)} cannot be read: {LogText.Escape(e.Message, 300)}");
             return 1;
         }
 
+        // The record as stored, then what a launch would change before it plays it.
         output.WriteLine(ToJson(data));
+        foreach (var repair in RecordRepairs.Apply(data))
+        {
+            error.WriteLine($"save-dump: {LogText.Escape(file, 300)}: {repair}");
+        }
+
         return 0;
     }
 

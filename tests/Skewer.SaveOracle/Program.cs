@@ -52,6 +52,7 @@ internal static class Graphs
         ("null-stages", NullStages()),
         ("shared-positions", SharedPositions()),
         ("distinct-empties", DistinctEmpties()),
+        ("in-debt", InDebt()),
     ];
 
     private static PlayerData NewRecord(float version)
@@ -98,6 +99,19 @@ internal static class Graphs
         }
 
         d.levelInfo = new RandomLevelGenerator.LevelInfo { platforms = stages };
+        return d;
+    }
+
+    /// <summary>A player far into the game whose coins went below zero, with a selected skin never bought.</summary>
+    private static PlayerData InDebt()
+    {
+        var d = NewRecord(2f);
+        d.currentLevel = 57;
+        d.coins = -120;
+        d.restartPlatform = -1;
+        d.boughtArrowSkins![3] = true;
+        d.boughtArrowSkins[7] = true;
+        d.selectedArrowSkin = 9;
         return d;
     }
 

@@ -69,7 +69,7 @@ public class PlayerData
     public bool IsSkinUnlocked(int index) => index >= 0 && index < boughtArrowSkins.Length && boughtArrowSkins[index];
 
     /// <summary>
-    /// The store checks the price against the coins before it calls this; coins never go below 0. The purchase
+    /// The store checks the price against the coins before it calls this; called otherwise, the coins go below 0. The purchase
     /// is saved before it is reported, so whatever becomes of the report the skin and the coins stay as bought.
     /// </summary>
     public void BuySkin(int index, int price)
@@ -79,21 +79,6 @@ public class PlayerData
         selectedArrowSkin = index;
         SaveData.Save();
         Analytics.LogEvent(Runtime.Current, "BOUGHT_SKIN", "index", index.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>
-    /// Puts the selection back on skin 0 when the selected skin is not one the record owns (a number out of
-    /// range, or a skin never bought, from an edited or damaged file); true if it did.
-    /// </summary>
-    public bool KeepSelectionOwned()
-    {
-        if (IsSkinUnlocked(selectedArrowSkin))
-        {
-            return false;
-        }
-
-        selectedArrowSkin = 0;
-        return true;
     }
 
     public void SelectSkin(int index)
@@ -124,8 +109,8 @@ public class PlayerData
     public void UpdateVersion(float version) => this.version = version;
 
     /// <summary>
-    /// Coins after a change, kept from 0 to the int limit: an overflowing or negative count would be saved
-    /// and make the whole record unreadable at the next launch.
+    /// Coins after a change, kept within the int limits: an overflowing count would be saved wrapped round. A count
+    /// below 0 is the record's own (a purchase the store did not check first) and is kept, as the save file keeps it.
     /// </summary>
-    private static int CoinSum(int coins, long change) => (int)Math.Clamp(coins + change, 0, int.MaxValue);
+    private static int CoinSum(int coins, long change) => (int)Math.Clamp(coins + change, int.MinValue, int.MaxValue);
 }

@@ -8,7 +8,8 @@ namespace Skewer.Game.Progress;
 /// and never creates types named by the file. The decoder takes any well-formed stream, so the class
 /// names and the type of every member are checked here; members are taken by name, references are
 /// resolved by the decoder, and the library name is ignored.
-/// A damaged or hostile file costs a bounded amount of memory: no array is made before its length is
+/// Every member is kept as the file holds it, in the game's range or not: <see cref="RecordRepairs"/> decides
+/// what the game plays. A damaged or hostile file costs a bounded amount of memory: no array is made before its length is
 /// checked, since a run of nulls lets five bytes claim two billion elements. A record the file names
 /// twice is read into one object, and two records into two, so a record read and written again keeps
 /// its bytes.
@@ -42,7 +43,7 @@ internal sealed class PlayerDataReader
         {
             using var stream = new MemoryStream(bytes, writable: false);
             var root = NrbfDecoder.Decode(stream);
-            return InRange(new PlayerDataReader(bytes.Length).ToPlayerData(AsClass(root, SaveFileLayout.PlayerDataClass, "the root object")));
+            return new PlayerDataReader(bytes.Length).ToPlayerData(AsClass(root, SaveFileLayout.PlayerDataClass, "the root object"));
         }
         catch (SaveFileException)
         {
@@ -53,35 +54,6 @@ internal sealed class PlayerDataReader
             // Whatever a damaged file makes the decoder throw (it resolves references as they are asked for,
             // so from here too) means only that: the file is damaged.
             throw new SaveFileException($"not a valid record stream: {LogText.Escape(e.Message, 200)}", e);
-        }
-    }
-
-    /// <summary>
-    /// A record the game could never have written is damaged: a negative level would break every level
-    /// start, a selected skin past the arrays every store visit, and writing it back would keep it so.
-    /// </summary>
-    private static PlayerData InRange(PlayerData d)
-    {
-        Require(d.currentLevel is >= 0 and <= PlayerData.MaxLevel, "currentLevel", d.currentLevel, $"a level number from 0 to {PlayerData.MaxLevel}");
-        Require(d.coins >= 0, "coins", d.coins, "a count of 0 or more");
-        Require(d.restartPlatform >= -1, "restartPlatform", d.restartPlatform, "a stage index, or -1 for none");
-        if (d.boughtArrowSkins.Length < PlayerData.ArrowSkins)
-        {
-            throw new SaveFileException($"member 'boughtArrowSkins' of {SaveFileLayout.PlayerDataClass} holds {d.boughtArrowSkins.Length} entries, not one per arrow skin ({PlayerData.ArrowSkins})");
-        }
-
-        int arrowSkins = Math.Min(d.skinCount, d.boughtArrowSkins.Length);
-        Require(d.selectedArrowSkin >= 0 && d.selectedArrowSkin < arrowSkins, "selectedArrowSkin", d.selectedArrowSkin, $"a skin from 0 to {arrowSkins - 1}");
-        int gloveSkins = Math.Min(d.skinCount, d.boughtGloveSkins.Length);
-        Require(d.selectedGloveSkin >= 0 && d.selectedGloveSkin < gloveSkins, "selectedGloveSkin", d.selectedGloveSkin, $"a skin from 0 to {gloveSkins - 1}");
-        return d;
-    }
-
-    private static void Require(bool inRange, string member, int value, string expected)
-    {
-        if (!inRange)
-        {
-            throw new SaveFileException($"member '{member}' of {SaveFileLayout.PlayerDataClass} is {value}, not {expected}");
         }
     }
 
@@ -140,9 +112,14 @@ internal sealed class PlayerDataReader
         };
     }
 
-    /// <summary>The decoder has read every entry of a primitive array, so its length is bounded by the file already.</summary>
+    /// <summary>
+    /// The decoder has read every entry of a primitive array, so its length is bounded by the file already. A null
+    /// array is read as null (the record's repairs give it skin 0).
+    /// </summary>
     private bool[] Flags(ClassRecord r, string name) =>
-        Once(Member<SZArrayRecord<bool>>(r, SaveFileLayout.PlayerDataClass, name, "an array of Boolean"), a => a.GetArray());
+        Member<SZArrayRecord<bool>?>(r, SaveFileLayout.PlayerDataClass, name, "an array of Boolean", nullable: true) is { } array
+            ? Once(array, a => a.GetArray())
+            : null!;
 
     private SerializableVector3[]? Positions(ClassRecord r, string name)
     {

@@ -55,7 +55,10 @@ public sealed class ProgressStore : IDisposable
         }
     }
 
-    /// <summary>Reads the save file, or starts a new record when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// Reads the save file, or starts a new record when there is none or it cannot be read as a record at all.
+    /// A record the game cannot play as it is keeps its progress: only the members out of range change, each said.
+    /// </summary>
     public void Load()
     {
         Loaded = true;
@@ -82,10 +85,14 @@ public sealed class ProgressStore : IDisposable
         }
 
         Record = loaded;
-        int selected = Record.selectedArrowSkin;
-        if (Record.KeepSelectionOwned())
+        var repairs = RecordRepairs.Apply(Record);
+        foreach (var repair in repairs)
         {
-            log.Warning($"Save file {SavePath}: the selected arrow skin {selected} is not owned; skin 0 is selected instead");
+            log.Warning($"Save file {SavePath}: {repair}");
+        }
+
+        if (repairs.Count > 0)
+        {
             Save();
         }
 

@@ -16,18 +16,15 @@ public static class SaveFile
     /// </summary>
     public const int MaxFileBytes = 1 << 20;
 
-    /// <summary>Reads the record in a file; a file that is not a progress record throws <see cref="SaveFileException"/>.</summary>
+    /// <summary>
+    /// Reads the record in a file as it is stored (<see cref="RecordRepairs"/> makes it playable); a file that is not a
+    /// progress record throws <see cref="SaveFileException"/>, one that is not an ordinary file <see cref="IOException"/>.
+    /// </summary>
     public static PlayerData Read(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (file.Length > MaxFileBytes)
-        {
-            throw new SaveFileException($"the file holds {file.Length} bytes, more than a progress record ever takes ({MaxFileBytes})");
-        }
-
-        byte[] bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return PlayerDataReader.Read(bytes);
+        using var file = BoundedFile.OpenRead(path);
+        return PlayerDataReader.Read(BoundedFile.ReadAtMost(file, MaxFileBytes)
+            ?? throw new SaveFileException($"the file holds {file.Length} bytes, more than a progress record ever takes ({MaxFileBytes})"));
     }
 
     /// <summary>The record's bytes; the library name only labels the file.</summary>

@@ -3,7 +3,7 @@ using Skewer.Game.Progress;
 
 namespace Skewer.Game.Tests.Progress;
 
-/// <summary>Small broken save files, each made from a valid one by one change (a value out of range is one), with words the reason must name.</summary>
+/// <summary>Small save files that are not a progress record at all, each made from a valid one by one change, with words the reason must name.</summary>
 public static class BrokenFiles
 {
     public static TheoryData<string, string> Cases => new()
@@ -16,15 +16,6 @@ public static class BrokenFiles
         { "wrong-member-type", "coins" },
         { "absurd-length", "valid record stream" },
         { "wrong-level-class", "LevelInfX" },
-        { "null-skins", "boughtArrowSkins" },
-        { "negative-level", "'currentLevel' of PlayerData is -1" },
-        { "level-past-the-last", "'currentLevel' of PlayerData is 1000000" },
-        { "negative-coins", "'coins' of PlayerData is -20" },
-        { "restart-point-below-none", "'restartPlatform' of PlayerData is -2" },
-        { "selected-skin-past-the-store", "'selectedArrowSkin' of PlayerData is 60" },
-        { "negative-selected-skin", "'selectedArrowSkin' of PlayerData is -1" },
-        { "selected-glove-past-the-skin-count", "'selectedGloveSkin' of PlayerData is 3" },
-        { "fewer-arrow-skins-than-the-store", "'boughtArrowSkins' of PlayerData holds 10 entries" },
     };
 
     public static byte[] Make(string name)
@@ -40,15 +31,6 @@ public static class BrokenFiles
             "wrong-member-type" => CoinsAsSingle(valid),
             "absurd-length" => SkinArrayLength(valid, int.MaxValue - 8),
             "wrong-level-class" => Replace(valid, "RandomLevelGenerator+LevelInfo", "RandomLevelGenerator+LevelInfX"),
-            "null-skins" => SaveFile.Encode(new PlayerData(2f) { boughtArrowSkins = null! }),
-            "negative-level" => SaveFile.Encode(new PlayerData(2f) { currentLevel = -1 }),
-            "level-past-the-last" => SaveFile.Encode(new PlayerData(2f) { currentLevel = PlayerData.MaxLevel + 1 }),
-            "negative-coins" => SaveFile.Encode(new PlayerData(2f) { coins = -20 }),
-            "restart-point-below-none" => SaveFile.Encode(new PlayerData(2f) { restartPlatform = -2 }),
-            "selected-skin-past-the-store" => SaveFile.Encode(new PlayerData(2f) { selectedArrowSkin = 60 }),
-            "negative-selected-skin" => SaveFile.Encode(new PlayerData(2f) { selectedArrowSkin = -1 }),
-            "selected-glove-past-the-skin-count" => SaveFile.Encode(new PlayerData(2f) { skinCount = 3, boughtGloveSkins = new bool[3], selectedGloveSkin = 3 }),
-            "fewer-arrow-skins-than-the-store" => SaveFile.Encode(new PlayerData(2f) { boughtArrowSkins = new bool[10] }),
             _ => throw new ArgumentOutOfRangeException(nameof(name)),
         };
     }

@@ -39,14 +39,16 @@ public sealed class PlayerDataTests
     public void A_skin_number_outside_the_record_is_not_owned(int skin) => Assert.False(new PlayerData(2f).IsSkinUnlocked(skin));
 
     [Fact]
-    public void Buying_without_enough_coins_leaves_none_rather_than_a_count_the_next_launch_refuses()
+    public void Buying_without_enough_coins_leaves_them_below_zero_and_the_next_launch_keeps_the_record()
     {
-        using var world = new SaveWorld(new PlayerData(2f) { coins = 10 });
+        using var world = new SaveWorld(new PlayerData(2f) { currentLevel = 12, coins = 10 });
         world.Launch().Step();
 
         SaveData.data.BuySkin(59, 100);
+        world.Launch().Step();
 
-        Assert.Equal((0, 59), (world.ReadFile().coins, world.ReadFile().selectedArrowSkin));
+        Assert.Equal((12, -90, 59), (SaveData.data.currentLevel, SaveData.data.coins, SaveData.data.selectedArrowSkin));
+        Assert.True(SaveData.data.IsSkinUnlocked(59));
     }
 
     public static TheoryData<string, int, int, int, int> Sums => new()
@@ -57,15 +59,16 @@ public sealed class PlayerDataTests
         { "CompleteLevel", int.MaxValue, 0, PlayerData.MaxLevel, 0 },
         { "AddCoins 10", 3, int.MaxValue - 5, 3, int.MaxValue },
         { "AddCoins 2147483647", 3, int.MaxValue, 3, int.MaxValue },
-        { "AddCoins -2147483648", 3, 5, 3, 0 },
-        { "SpendCoins 2147483647", 3, 5, 3, 0 },
+        { "AddCoins -2147483648", 3, 5, 3, -2147483643 },
+        { "AddCoins -10", 3, -2147483640, 3, int.MinValue },
+        { "SpendCoins 2147483647", 3, 5, 3, -2147483642 },
         { "SpendCoins -2147483648", 3, 5, 3, int.MaxValue },
         { "BuySkin -2147483648", 3, 1, 3, int.MaxValue },
     };
 
     [Theory]
     [MemberData(nameof(Sums))]
-    public void Level_and_coin_sums_never_overflow_into_a_record_the_next_launch_refuses(string operation, int level, int coins, int levelAfter, int coinsAfter)
+    public void Level_and_coin_sums_never_overflow(string operation, int level, int coins, int levelAfter, int coinsAfter)
     {
         using var world = new SaveWorld();
         world.Launch().Step();

@@ -12,7 +12,7 @@ public static class ReferenceGraphs
     /// <summary>The library name the oracle's files carry (its assembly).</summary>
     public const string OracleLibrary = "Skewer.SaveOracle, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    public static TheoryData<string> Names => ["new-record", "version-1", "stored-level", "null-stages", "shared-positions", "distinct-empties"];
+    public static TheoryData<string> Names => ["new-record", "version-1", "stored-level", "null-stages", "shared-positions", "distinct-empties", "in-debt"];
 
     public static PlayerData Get(string name) => name switch
     {
@@ -22,6 +22,7 @@ public static class ReferenceGraphs
         "null-stages" => NullStages(),
         "shared-positions" => SharedPositions(),
         "distinct-empties" => DistinctEmpties(),
+        "in-debt" => InDebt(),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -56,6 +57,15 @@ public static class ReferenceGraphs
         }
 
         d.levelInfo = new LevelInfo { platforms = stages };
+        return d;
+    }
+
+    /// <summary>A player far into the game whose coins went below zero, with a selected skin never bought.</summary>
+    public static PlayerData InDebt()
+    {
+        var d = new PlayerData(2f) { currentLevel = 57, coins = -120, restartPlatform = -1, selectedArrowSkin = 9 };
+        d.boughtArrowSkins[3] = true;
+        d.boughtArrowSkins[7] = true;
         return d;
     }
 

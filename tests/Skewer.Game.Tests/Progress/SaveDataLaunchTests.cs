@@ -161,6 +161,6 @@ public sealed class SaveDataLaunchTests
         int expected = owned ? selected : 0;
         Assert.Equal(expected, SaveData.data.selectedArrowSkin);
         Assert.Equal(expected, world.ReadFile().selectedArrowSkin);
-        Assert.Equal(owned ? 0 : 1, world.Log.Entries.Count(e => e.Message.Contains("is not owned; skin 0 is selected instead", StringComparison.Ordinal)));
+        Assert.Equal(owned ? 0 : 1, world.Log.Entries.Count(e => e.Message.Contains($"member 'selectedArrowSkin' is {selected}, not a skin the record owns; the game plays skin 0", StringComparison.Ordinal)));
     }
 }

@@ -46,7 +46,7 @@ public sealed class SaveDataRecoveryTests
     public void An_unreadable_file_that_cannot_be_moved_aside_is_kept_as_it_is_until_it_can()
     {
         using var world = new SaveWorld();
-        byte[] broken = BrokenFiles.Make("negative-level");
+        byte[] broken = BrokenFiles.Make("wrong-root-class");
         world.WriteFile(broken);
         bool folderLocked = true;
         var host = world.Launch(prepare: runtime => ProgressStore.Of(runtime).MoveAside = (path, now) =>

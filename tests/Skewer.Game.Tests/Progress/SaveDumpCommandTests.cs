@@ -56,6 +56,35 @@ public sealed class SaveDumpCommandTests : IDisposable
         Assert.Contains(file, error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_record_out_of_the_games_range_is_shown_as_stored_with_each_member_a_launch_would_change()
+    {
+        File.WriteAllBytes(file, SaveFile.Encode(new PlayerData(2f) { currentLevel = -4, coins = -20, selectedArrowSkin = 7 }));
+        var (code, output, error) = Run();
+
+        Assert.Equal(0, code);
+        using var json = JsonDocument.Parse(output);
+        Assert.Equal((-4, -20, 7), (json.RootElement.GetProperty("currentLevel").GetInt32(), json.RootElement.GetProperty("coins").GetInt32(), json.RootElement.GetProperty("selectedArrowSkin").GetInt32()));
+        string[] lines = error.TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("member 'currentLevel' is -4", lines[0], StringComparison.Ordinal);
+        Assert.Contains("member 'selectedArrowSkin' is 7", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_name_with_a_line_break_or_an_escape_is_printed_escaped_on_one_line()
+    {
+        string forged = Path.Combine(Path.GetTempPath(), "skewer-dump-\u001b[2J\nsave-dump: forged");
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        int code = SaveDumpCommand.Run(forged, output, error);
+
+        Assert.Equal(1, code);
+        Assert.Single(error.ToString().TrimEnd().Split('\n'));
+        Assert.DoesNotContain('\u001b', error.ToString());
+    }
+
     public void Dispose() => File.Delete(file);
 
     private (int Code, string Output, string Error) Run()

@@ -33,6 +33,7 @@ public sealed class StoreBuyingTests
     [InlineData(1, 201, true)]
     [InlineData(2, 600, false)]
     [InlineData(3, 1501, true)]
+    [InlineData(1, -120, false)]
     public void The_coin_button_takes_a_press_only_when_the_coins_beat_the_price(int tab, int coins, bool sells)
     {
         using var world = new StoreWorld(coins: coins);
