@@ -359,14 +359,4 @@ public sealed class RandomLevelGeneratorTests
 
     private static IEnumerable<Vector3> Positions(Transform stage, string kind) =>
         stage.Children.Where(c => c.SceneObject.Name == kind).Select(c => c.Position).Order(ByPlace);
-
-    /// <summary>A source that answers every question the same way: the top of an int range, the top of a float range, one chance.</summary>
-    private sealed class ConstantRandom(float chance) : IRandom
-    {
-        public float Value => chance;
-
-        public int Range(int min, int max) => Math.Max(min, max - 1);
-
-        public float Range(float min, float max) => max;
-    }
 }
