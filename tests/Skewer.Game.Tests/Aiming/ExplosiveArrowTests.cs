@@ -10,7 +10,7 @@ namespace Skewer.Game.Tests.Aiming;
 public sealed class ExplosiveArrowTests
 {
     /// <summary>The aiming stage in explosive mode, with a floor at y 0 to place effects on.</summary>
-    private static AimingStage ExplosiveStage(int level = 5)
+    internal static AimingStage ExplosiveStage(int level = 5)
     {
         var stage = new AimingStage(level, start: false);
         var floor = stage.Scene.Create("Floor", stage.Stage.Transform);
@@ -44,8 +44,22 @@ public sealed class ExplosiveArrowTests
         Assert.Throws<NotImplementedException>(() => arrow.Shoot(new List<Transform>()));
 
         Fire(stage, new Vector3(0f, 1f, 15f));
+        // Unlike the impaling arrow it never leaves the camera: it is the camera's child in every step of its flight.
         var camera = stage.Camera.Transform;
-        Assert.True(stage.Host.StepUntil(() => arrow.IsDestroyed, 3f));
+        int steps = 0;
+        Assert.True(stage.Host.StepUntil(
+            () =>
+            {
+                if (!arrow.IsDestroyed)
+                {
+                    Assert.Same(camera, arrow.Transform.Parent);
+                    steps++;
+                }
+
+                return arrow.IsDestroyed;
+            },
+            3f));
+        Assert.True(steps > 3, $"a flight of {steps} frames");
 
         Assert.True(near.IsDead);
         Assert.False(far.IsDead);
@@ -55,7 +69,6 @@ public sealed class ExplosiveArrowTests
         Assert.InRange(int.Parse(coins[9..], System.Globalization.CultureInfo.InvariantCulture), 10, 14);
         Assert.Contains("AddToWonCurrentArrow False", stage.Hud.Calls);
         Assert.True(Vector3.Dot(stage.Scene.FindObjectOfType<ExplosionScript>()!.Transform.Forward, Vector3.UnitY) > 0.99f);
-        Assert.Same(camera, stage.Camera.Transform);
     }
 
     [Fact]

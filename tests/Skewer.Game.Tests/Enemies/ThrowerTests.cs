@@ -75,7 +75,7 @@ public sealed class ThrowerTests
                     return true;
                 }
 
-                var aim = world.ArrowRow.Position - new Vector3(0f, Projectile.AimDrop, 0f);
+                var aim = world.ArrowRow.Position - new Vector3(0f, 3f, 0f);
                 float facing = Vector3.Dot(projectile.Transform.Forward, Vector3.Normalize(aim - projectile.Transform.Position));
                 Assert.True(facing > 0.999f, $"frame {frame}: the projectile does not face the player ({facing}) at {projectile.Transform.Position}");
                 Assert.True(distance < before, "the projectile did not close in");
@@ -109,7 +109,7 @@ public sealed class ThrowerTests
 
         // Aimed low and far behind the player, so it meets the wall before it comes near them.
         var far = world.Scene.Create("FarBehind").Transform;
-        far.Position = world.Stage.lostWall!.Position + new Vector3(0f, Projectile.AimDrop, -200f);
+        far.Position = world.Stage.lostWall!.Position + new Vector3(0f, 3f, -200f);
         projectile.Transform.Position = world.Stage.lostWall.Position + new Vector3(0f, 0f, 4f);
         projectile.SetTarget(far);
 
