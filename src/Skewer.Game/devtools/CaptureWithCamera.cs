@@ -47,8 +47,7 @@ public sealed class CaptureWithCamera : Component
             return;
         }
 
-        string name = "SS-" + DateTime.Now.ToString("yyyy.MM.dd.HH.mm.ss", CultureInfo.InvariantCulture) + ".png";
-        string path = ScreenshotFiles.FreePath(Runtime, name);
+        string path = ScreenshotFiles.FreePath(Runtime, FileName(DateTime.Now));
         try
         {
             Runtime.Services.TryGet<ICameraCapture>()!.SavePng(image, path);
@@ -59,6 +58,9 @@ public sealed class CaptureWithCamera : Component
             Log.Error($"Screenshot: {path} could not be written ({e.Message}).");
         }
     }
+
+    /// <summary>The capture's file name at a moment: "SS-" and the local time, hours of the 24-hour clock.</summary>
+    public static string FileName(DateTime now) => "SS-" + now.ToString("yyyy.MM.dd.HH.mm.ss", CultureInfo.InvariantCulture) + ".png";
 
     /// <summary>The asked scale, brought down so neither side passes <see cref="MaxSide"/> (at least 1).</summary>
     public static int FittingScale(int width, int height, int upScale)

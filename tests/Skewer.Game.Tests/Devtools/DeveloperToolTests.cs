@@ -125,5 +125,69 @@ public sealed class DeveloperToolTests : IDisposable
         Assert.Equal(dev, game.Runtime.Log.Contains("Screenshot: no picture here"));
     }
 
+    [Theory]
+    [InlineData(true, "clear")]
+    [InlineData(false, "sky")]
+    public void Space_captures_the_camera_at_four_times_its_size_and_saves_it_under_the_time_of_a_24_hour_clock(bool alpha, string background)
+    {
+        var capture = new RecordingCapture(Runtime);
+        Runtime.Services.Set<ICameraCapture>(capture);
+        var camera = Runtime.Scene.Create("Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CaptureWithCamera>().AlphaBackground = alpha;
+        host.Step();
+
+        host.Input.PressKey(Key.Space);
+        host.Step();
+        host.Input.ReleaseKey(Key.Space);
+        host.Step(3);
+
+        Assert.Equal(2, capture.Calls.Count);
+        Assert.Equal($"Capture Camera x4 {background}", capture.Calls[0]);
+        Assert.Matches(@"^SavePng 4x4 SS-\d{4}\.\d{2}\.\d{2}\.\d{2}\.\d{2}\.\d{2}\.png$", capture.Calls[1]);
+        Assert.Equal("SS-2026.01.02.23.05.07.png", CaptureWithCamera.FileName(new DateTime(2026, 1, 2, 23, 5, 7)));
+    }
+
+    [Fact]
+    public void The_capture_series_saves_ten_screens_one_every_interval_from_its_first_run()
+    {
+        var capture = new RecordingCapture(Runtime);
+        Runtime.Services.Set<ICameraCapture>(capture);
+        var series = Runtime.Scene.Create("SS").AddComponent<SSUtility>();
+        series.captureEveryNSeconds = 3;
+
+        host.StepSeconds(40f);
+
+        Assert.Equal(10, capture.ScreenSavesAt.Count);
+        Assert.All(capture.Calls, c => Assert.Matches(@"^SaveScreen test[0-9.E-]+(-\d+)?\.png$", c));
+        var gaps = capture.ScreenSavesAt.Zip(capture.ScreenSavesAt.Skip(1), (a, b) => b - a);
+        Assert.All(gaps, g => Assert.Equal(3f, g, 0.021f));
+        Assert.Equal(10, series.Written.Distinct().Count());
+    }
+
+    [Fact]
+    public void B_sends_the_body_along_its_forward_axis_at_its_speed_and_N_stops_it()
+    {
+        var box = Runtime.Scene.Create("Box");
+        box.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+        box.AddComponent<BoxCollider>();
+        var body = box.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        box.AddComponent<VelocityTest>().speed = 5f;
+        host.Step(2);
+
+        host.Input.PressKey(Key.B);
+        host.Step();
+        host.Input.ReleaseKey(Key.B);
+        host.Step();
+        Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(5f, 0f, 0f), body.Velocity) < 0.01f, $"B gave {body.Velocity}");
+
+        host.Input.PressKey(Key.N);
+        host.Step();
+        host.Input.ReleaseKey(Key.N);
+        host.Step();
+        Assert.Equal(System.Numerics.Vector3.Zero, body.Velocity);
+    }
+
     public void Dispose() => host.Dispose();
 }
