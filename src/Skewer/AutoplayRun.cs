@@ -5,6 +5,7 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Flow;
+using Skewer.Game.Impact;
 using Skewer.Game.Progress;
 using Skewer.Game.UI;
 
@@ -98,7 +99,7 @@ internal static class AutoplayRun
             int coins = SaveData.data.coins - level.CoinsAtStart;
             ended?.Invoke(new AutoplayLevel(level.Number, level.Result!, level.Stages, level.Arrows, coins, level.SimSeconds, level.LostStage));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0},\"travelSeconds\":{level.TravelSeconds:0.0}}}"));
+                $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0},\"travelSeconds\":{level.TravelSeconds:0.0},\"hitStops\":{level.HitStops},\"shakes\":{level.Shakes},\"slowMotions\":{level.SlowMotions}}}"));
         }
     }
 
@@ -129,6 +130,13 @@ internal static class AutoplayRun
         /// <summary>Game time the player spent riding from stage to stage.</summary>
         public float TravelSeconds { get; private set; }
 
+        /// <summary>The answers the level's hits played, as the game counted them starting (to the level's last frame).</summary>
+        public int HitStops { get; private set; }
+
+        public int Shakes { get; private set; }
+
+        public int SlowMotions { get; private set; }
+
         public static LevelWatch Begin(Runtime runtime) => new()
         {
             Number = SaveData.data.currentLevel,
@@ -139,6 +147,12 @@ internal static class AutoplayRun
 
         public void Watch(Runtime runtime)
         {
+            // Read until the scene goes: a kill under the ending panel still played its answers in this level.
+            if (runtime.Scene.Indexed<HitAnswers>() is [var answers, ..])
+            {
+                (HitStops, Shakes, SlowMotions) = (answers.HitStops, answers.Shakes, answers.SlowMotions);
+            }
+
             if (Result is not null)
             {
                 return;

@@ -34,7 +34,8 @@ public sealed class CameraRigSystem : SceneSystem
             return;
         }
 
-        LiveShot?.Drive(Scene.Runtime.Time.DeltaTime, Camera.MainOf(Scene), Scene.Runtime.Screen.Aspect);
+        var time = Scene.Runtime.Time;
+        LiveShot?.Drive(time.DeltaTime, time.UnscaledDeltaTime, Camera.MainOf(Scene), Scene.Runtime.Screen.Aspect);
     }
 
     internal void Add(CameraShot shot)

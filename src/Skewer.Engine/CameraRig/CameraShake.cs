@@ -16,12 +16,12 @@ internal sealed class CameraShake
 
     public bool Running => elapsed < duration;
 
-    /// <summary>Starts a shake; a stronger one under way is kept, a weaker one is replaced.</summary>
-    public void Start(float amplitude, float duration, float frequency)
+    /// <summary>Starts a shake; a stronger one under way is kept (false), a weaker one is replaced.</summary>
+    public bool Start(float amplitude, float duration, float frequency)
     {
         if (Running && Strength() >= amplitude)
         {
-            return;
+            return false;
         }
 
         this.amplitude = amplitude;
@@ -29,6 +29,7 @@ internal sealed class CameraShake
         this.frequency = frequency;
         phase += 7.31f;
         elapsed = 0f;
+        return true;
     }
 
     /// <summary>Advances the shake and returns this frame's offset (zero once it is over).</summary>

@@ -74,10 +74,11 @@ public sealed class CameraShot : Component
 
     /// <summary>
     /// Shakes the camera for <paramref name="duration"/> seconds by up to <paramref name="amplitude"/> units,
-    /// fading out. The shot's own place and aim go on underneath, so the shake leaves nothing behind; a
-    /// weaker shake asked for during a stronger one is dropped.
+    /// fading out. The seconds are the game's clock before the time scale (none pass while time is held).
+    /// The shot's own place and aim go on underneath, so the shake leaves nothing behind; a weaker shake
+    /// asked for during a stronger one is dropped (false).
     /// </summary>
-    public void Shake(float amplitude, float duration, float frequency = 4f)
+    public bool Shake(float amplitude, float duration, float frequency = 4f)
     {
         if (!(amplitude >= 0f) || !float.IsFinite(amplitude) || !(duration > 0f) || !float.IsFinite(duration)
             || !(frequency > 0f) || !float.IsFinite(frequency))
@@ -85,10 +86,14 @@ public sealed class CameraShot : Component
             throw new ArgumentOutOfRangeException(nameof(amplitude), $"A shake needs a finite amplitude of 0 or more and a duration and frequency above 0 (got {amplitude}, {duration}, {frequency}).");
         }
 
-        shake.Start(amplitude, duration, frequency);
+        return shake.Start(amplitude, duration, frequency);
     }
 
-    internal void Drive(float deltaTime, Camera? lens, float aspect)
+    /// <summary>
+    /// Moves the shot by <paramref name="deltaTime"/>; the shake runs on <paramref name="shakeDelta"/>, the
+    /// frame's time before the time scale, so a blow still lands while game time stands still or crawls.
+    /// </summary>
+    internal void Drive(float deltaTime, float shakeDelta, Camera? lens, float aspect)
     {
         TakeOffShake();
         bool snap = snapNext;
@@ -115,7 +120,7 @@ public sealed class CameraShot : Component
             }
         }
 
-        var jolt = shake.Advance(deltaTime);
+        var jolt = shake.Advance(shakeDelta);
         if (lens is not null && lens.SceneObject != SceneObject)
         {
             lens.Transform.SetPositionAndRotation(Transform.Position + Vector3.Transform(jolt, Transform.Rotation), Transform.Rotation);

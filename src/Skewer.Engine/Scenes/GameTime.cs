@@ -15,6 +15,8 @@ public sealed class GameTime
     private double frameTime;
     private double fixedTime;
     private float frameDelta;
+    private float unscaledDelta;
+    private float timeScale = 1f;
 
     /// <summary>Seconds of game time since launch (the step's own time inside a physics step).</summary>
     public float Time => (float)(InPhysicsStep ? fixedTime : frameTime);
@@ -26,6 +28,12 @@ public sealed class GameTime
 
     /// <summary>Duration of the current frame; inside a physics step it is <see cref="FixedStep"/>.</summary>
     public float DeltaTime => InPhysicsStep ? FixedStep : frameDelta;
+
+    /// <summary>
+    /// Seconds this frame took on the game's clock before <see cref="TimeScale"/>: the frame's own time in a
+    /// fixed-step run, the measured one in a window; 0 while time is held.
+    /// </summary>
+    public float UnscaledDeltaTime => unscaledDelta;
 
     /// <summary>Always the fixed physics step.</summary>
     public float FixedDeltaTime => FixedStep;
@@ -41,8 +49,20 @@ public sealed class GameTime
 
     private readonly HashSet<object> holds = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Scale of game time against real time; 0 pauses the game.</summary>
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>Scale of game time against real time, applied from the next frame on; 0 stops it.</summary>
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be finite and 0 or more.");
+            }
+
+            timeScale = value;
+        }
+    }
 
     /// <summary>Whether anything holds game time still (a pause panel, an advert card).</summary>
     public bool IsHeld => holds.Count > 0;
@@ -63,7 +83,8 @@ public sealed class GameTime
     {
         float clamped = Math.Clamp(realDelta, 0f, MaxFrameTime);
         RealTime += clamped;
-        frameDelta = IsHeld ? 0f : clamped * TimeScale;
+        unscaledDelta = IsHeld ? 0f : clamped;
+        frameDelta = unscaledDelta * TimeScale;
         frameTime += frameDelta;
         FrameCount++;
     }

@@ -3,6 +3,7 @@ using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
 using Skewer.Game.Enemies;
+using Skewer.Game.Impact;
 
 namespace Skewer.Game.Aiming;
 
@@ -44,19 +45,25 @@ public sealed partial class ImpaleArrow
             return false;
         }
 
+        var answers = HitAnswers.Of(this);
         if (part.life != 0)
         {
             part.TakeLife();
             Effect(particleSystemArmour, Transform.Position, Transform.Rotation);
             Play("ArrowMetalHit");
+            answers?.Hit(HitKind.Armour);
             return true;
         }
 
+        // Asked before the tear: the part's loss is what decides it.
+        bool kills = part.GetEnemy() is { active: true } enemy && enemy.IsFatal(part);
         HitEffects(hitObject.Tag == Tags.Head);
         bps.Remove(part);
         myCoins += part.Dismember(GetComponent<Rigidbody>()!, impaledCount, Transform, currentPlatformInstanceID);
         impaledCount++;
         myCombo++;
+        answers?.Hit(kills ? HitKind.Kill : HitKind.Limb);
+        answers?.Combo(myCombo);
         var score = FindObjectOfType<IArrowScore>();
         if (myCombo == 2)
         {

@@ -55,17 +55,7 @@ public sealed partial class Enemy : Component
     public EnemyParts? Parts => parts ??= GetComponent<EnemyParts>();
 
     /// <summary>Tells the nearest stage up the parent chain that this enemy died, so it checks for a clear.</summary>
-    public void ReportDeath(float platformInstanceID)
-    {
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<IEnemyStage>() is { } stage)
-            {
-                stage.DelayedCheckWin(platformInstanceID);
-                return;
-            }
-        }
-    }
+    public void ReportDeath(float platformInstanceID) => Stage()?.DelayedCheckWin(platformInstanceID);
 
     /// <summary>True once the enemy has died; nothing brings it back.</summary>
     public bool IsDead => dead;
@@ -152,6 +142,7 @@ public sealed partial class Enemy : Component
 
     public void DropDead()
     {
+        bool dies = !dead;
         dead = true;
         active = false;
         GetComponent<IBossEnemy>()?.DeactivateInstantiator();
@@ -168,6 +159,10 @@ public sealed partial class Enemy : Component
         }
 
         DeadMaterial();
+        if (dies)
+        {
+            Stage()?.EnemyDied(this);
+        }
     }
 
     public void StayPut()
@@ -234,6 +229,19 @@ public sealed partial class Enemy : Component
         {
             anim?.SetTrigger("idle");
         }
+    }
+
+    private IEnemyStage? Stage()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<IEnemyStage>() is { } stage)
+            {
+                return stage;
+            }
+        }
+
+        return null;
     }
 
     private int Priority(Bodypart bp) => priorityList.TryGetValue(bp.Tag, out int p) ? p : 0;

@@ -5,4 +5,7 @@ public interface IEnemyStage
 {
     /// <summary>Checks a second later whether the stage is cleared; 0 lets any stage check.</summary>
     void DelayedCheckWin(float platformInstanceID);
+
+    /// <summary>The enemy has just died, whatever killed it (told once, at the death).</summary>
+    void EnemyDied(Enemy enemy);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Skewer.Engine.Paths;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
+using Skewer.Game.Impact;
 
 namespace Skewer.Game.Flow;
 
@@ -29,6 +30,9 @@ public sealed class EnemyManager : Component, Platform, IEnemyStage
     private bool switchingPlatform;
 
     private bool won;
+
+    // Set once the level is lost: what dies after that (every enemy dropping where it stands) is no kill.
+    private bool losing;
 
     private enum CheckResult
     {
@@ -112,14 +116,35 @@ public sealed class EnemyManager : Component, Platform, IEnemyStage
 
     public void Lost()
     {
+        losing = true;
         foreach (var enemy in Enemies())
         {
             enemy.DropDead();
         }
     }
 
+    /// <summary>The stage being played lost its last living enemy: that kill plays in slow motion.</summary>
+    public void EnemyDied(Enemy enemy)
+    {
+        if (losing || won || !ReferenceEquals(CurrentStage.Of(this), this))
+        {
+            return;
+        }
+
+        foreach (var other in Enemies())
+        {
+            if (other.active)
+            {
+                return;
+            }
+        }
+
+        HitAnswers.Of(this)?.SlowMotion();
+    }
+
     public void Lost(SceneObject enemy)
     {
+        losing = true;
         foreach (var e in Enemies())
         {
             if (!ReferenceEquals(e.SceneObject, enemy))

@@ -3,13 +3,14 @@ using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
+using Skewer.Game.Impact;
 
 namespace Skewer.Game.Level;
 
 /// <summary>
 /// The one explosion rule of the explosive arrow, the bomb and the barrel: everything in the sphere is
 /// pushed outwards (each body once), enemies close to the centre die and earn 10 to 14 coins each, and
-/// barrels in reach are set off. Arrows are never touched.
+/// barrels in reach are set off; the camera takes the blow. Arrows are never touched.
 /// </summary>
 public static class BlastRule
 {
@@ -52,6 +53,7 @@ public static class BlastRule
             }
         }
 
+        HitAnswers.Of(source)?.Blast(kills);
         return kills;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skewer.Engine.CameraRig;
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Paths;
 using Skewer.Engine.Physics;
@@ -8,6 +9,7 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Content;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
+using Skewer.Game.Impact;
 using Skewer.Game.Progress;
 
 namespace Skewer.Game.Tests.Aiming;
@@ -21,8 +23,10 @@ public sealed class AimingStage : IDisposable
     public static readonly Vector3 CameraAt = new(0f, 1.5f, 0f);
     public static readonly Vector3 WallAt = new(0f, 2f, 30f);
 
-    public AimingStage(int level = 5, bool start = true)
+    /// <param name="answers">With the game's hit answers (hit-stops, punches, slow motion) in the scene.</param>
+    public AimingStage(int level = 5, bool start = true, bool answers = false)
     {
+        withAnswers = answers;
         Host = HeadlessHost.OnTemporaryFolder(seed: 7);
         SaveData.data.currentLevel = level;
         SaveData.data.selectedArrowSkin = 0;
@@ -35,6 +39,8 @@ public sealed class AimingStage : IDisposable
 
         Host.Step();
     }
+
+    private readonly bool withAnswers;
 
     public HeadlessHost Host { get; }
 
@@ -121,6 +127,12 @@ public sealed class AimingStage : IDisposable
             stage.Wall = wall.Transform;
 
             stage.Hud = scene.Create("HUD").AddComponent<HudRecorder>();
+            if (stage.withAnswers)
+            {
+                scene.Create("HitAnswers").AddComponent<HitAnswers>();
+                scene.Create("Shot").AddComponent<CameraShot>().Transform.Position = CameraAt;
+            }
+
             var magazineObject = scene.Create("ArrowsManager");
             magazineObject.Transform.Position = CameraAt - new Vector3(0f, 0.9f, -2.2f);
             stage.Crosshair = AimingRig.Build(scene, magazineObject);

@@ -47,6 +47,8 @@ public sealed class ArrowFlightTests
         Assert.True(stage.Host.StepUntil(() => !arrow.shooting, 5f));
 
         Assert.Equal(0, armoured.life);
+        Assert.Equal(0, AimingStage.Part(a, "ForeArm.L").life);
+        Assert.DoesNotContain(stage.Host.Runtime.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.False(armoured.taken);
         Assert.False(armoured.locked);
         Assert.True(bare.taken);

@@ -7,7 +7,7 @@ namespace Skewer.Game.Tests.Architecture;
 public sealed class FolderStackTests
 {
     /// <summary>Bottom first.</summary>
-    public static readonly string[] Stack = ["Services", "Progress", "Audio", "Enemies", "Flow", "Level", "Aiming", "UI", "Devtools", "Content"];
+    public static readonly string[] Stack = ["Services", "Progress", "Audio", "Impact", "Enemies", "Flow", "Level", "Aiming", "UI", "Devtools", "Content"];
 
     private static readonly System.Reflection.Assembly Game = typeof(GameManager).Assembly;
 

@@ -231,7 +231,11 @@ public sealed class ThrowerTests
         Assert.Contains(world.Host.Runtime.Log.Entries, e => e.Message == "Projectile already destroyed: it has burst");
 
         Assert.False(overNothing.SceneObject.ActiveSelf);
-        world.Host.StepSeconds(Projectile.RemoveDelay + 0.1f);
+
+        // The thrower was the stage's last enemy: its death plays in slow motion, so the wait is in game time.
+        var time = world.Host.Runtime.Time;
+        float removedBy = time.FrameTime + Projectile.RemoveDelay + 0.1f;
+        Assert.True(world.Host.StepUntil(() => time.FrameTime >= removedBy, Projectile.RemoveDelay + 2f));
         Assert.True(overGround.IsDestroyed && overNothing.IsDestroyed);
     }
 

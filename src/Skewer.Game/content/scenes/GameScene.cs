@@ -6,6 +6,7 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Devtools;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
+using Skewer.Game.Impact;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
 using Skewer.Game.UI;
@@ -38,6 +39,7 @@ public sealed class GameScene : ISceneBuilder
         var player = BuildPlayer(scene);
         gameManager.player = player;
         gameManager.cvc = BuildCamera(scene, player.Transform);
+        scene.Create("HitAnswers").AddComponent<HitAnswers>();
         AimingRig.Build(scene, player.Transform.Find("ArrowsManager")?.SceneObject);
         PropsRig.Build(scene);
 

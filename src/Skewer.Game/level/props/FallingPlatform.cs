@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Enemies;
+using Skewer.Game.Impact;
 
 namespace Skewer.Game.Level;
 
@@ -50,6 +51,11 @@ public sealed class FallingPlatform : Component
 
             if (t.Parent?.Parent?.SceneObject.GetComponent<Enemy>() is { } enemy)
             {
+                if (enemy.active)
+                {
+                    HitAnswers.Of(this)?.Kill();
+                }
+
                 enemy.DropDead();
                 BlastRule.CheckWin(this);
             }
