@@ -22,6 +22,7 @@ public static class HudButtonNames
     public const string MusicUp = "MusicUpButton";
     public const string EffectsDown = "EffectsDownButton";
     public const string EffectsUp = "EffectsUpButton";
+    public const string ReduceMotion = "ReduceMotionButton";
 
     /// <summary>The main menu's settings panel has the pause panel's volume buttons under names of their own.</summary>
     public static string InSettings(string name) => "Settings" + name;

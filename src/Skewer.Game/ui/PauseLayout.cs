@@ -6,7 +6,8 @@ namespace Skewer.Game.UI;
 
 /// <summary>
 /// The desktop's panels: the pause button in the level display's corner and the pause panel (resume, the
-/// volumes, fullscreen, quit), the gear on the main menu and the settings panel (the volumes), and the
+/// volumes, fullscreen, quit), the gear on the main menu and the settings panel (the volumes and the
+/// "reduce motion" switch), and the
 /// sound of every button.
 /// </summary>
 internal static class PauseLayout
@@ -51,10 +52,13 @@ internal static class PauseLayout
 
     private static PanelGroup BuildSettingsPanel(Canvas canvas)
     {
-        var (panel, card) = Sheet(canvas, "SettingsPanel", "SETTINGS", 820f);
-        VolumeRow(card, music: true, new Vector2(0f, 140f), HudButtonNames.InSettings);
-        VolumeRow(card, music: false, new Vector2(0f, -30f), HudButtonNames.InSettings);
-        Ui.Button(card, HudButtonNames.CloseSettings, "DONE", () => Show(panel, false), new Vector2(440f, 150f), new Vector2(0f, -230f), Ui.ButtonGreen);
+        var (panel, card) = Sheet(canvas, "SettingsPanel", "SETTINGS", 990f);
+        VolumeRow(card, music: true, new Vector2(0f, 220f), HudButtonNames.InSettings);
+        VolumeRow(card, music: false, new Vector2(0f, 50f), HudButtonNames.InSettings);
+        var motion = card.SceneObject.AddComponent<MotionSwitch>();
+        var motionButton = Ui.Button(card, HudButtonNames.ReduceMotion, "REDUCE MOTION: OFF", motion.Toggle, new Vector2(660f, 130f), new Vector2(0f, -125f), Ui.ButtonBlue);
+        motion.caption = motionButton.GetComponentInChildren<Label>();
+        Ui.Button(card, HudButtonNames.CloseSettings, "DONE", () => Show(panel, false), new Vector2(440f, 150f), new Vector2(0f, -320f), Ui.ButtonGreen);
         Show(panel, false);
         return panel;
     }
