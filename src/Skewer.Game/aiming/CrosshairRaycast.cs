@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Audio;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
@@ -160,6 +161,7 @@ public sealed class CrosshairRaycast : Component, ITargetReset
             {
                 bodypartsTransforms.Add(hitObject.Transform);
                 prop.Lock();
+                LockTick();
             }
         }
 
@@ -203,10 +205,14 @@ public sealed class CrosshairRaycast : Component, ITargetReset
         }
 
         bodypartsTransforms.Add(bp);
+        LockTick();
         LastLockTime = Time.Time;
         TutorialStep();
         currentLockedPart = null;
     }
+
+    // Each lock of the drag ticks a step higher, so the player hears the count grow.
+    private void LockTick() => FindObjectOfType<AudioManager>()?.PlayStep("LockTick", bodypartsTransforms.Count);
 
     /// <summary>On the first levels enough locked parts close the tutorial and let the frozen stage walk.</summary>
     private void TutorialStep()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skewer.Engine.Physics;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
+using Skewer.Game.Audio;
 using Skewer.Game.Enemies;
 using Skewer.Game.Impact;
 
@@ -64,6 +65,11 @@ public sealed partial class ImpaleArrow
         myCombo++;
         answers?.Hit(kills ? HitKind.Kill : HitKind.Limb);
         answers?.Combo(myCombo);
+        if (myCombo >= 2)
+        {
+            FindObjectOfType<AudioManager>()?.PlayStep("ComboStep", myCombo - 1);
+        }
+
         var score = FindObjectOfType<IArrowScore>();
         if (myCombo == 2)
         {

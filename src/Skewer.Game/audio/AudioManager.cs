@@ -33,10 +33,30 @@ public sealed class AudioManager : Component
             return;
         }
 
-        if (Find(name) is { } sound)
+        if (Find(name) is { source: { } source } sound)
         {
-            sound.source?.Play();
+            // A stepped play may have raised it.
+            source.Pitch = sound.pitch;
+            source.Play();
         }
+    }
+
+    /// <summary>Steps above the first that a stepped sound rises; past them it stays an octave up.</summary>
+    public const int HighestStep = 6;
+
+    /// <summary>
+    /// Plays an entry raised a whole tone for each step above the first (step 1 at its own pitch), up to an
+    /// octave: a lock tick for each lock of the drag, a chime for each part of a combo.
+    /// </summary>
+    public void PlayStep(string name, int step)
+    {
+        if (name == ThemeName || Find(name) is not { source: { } source } sound)
+        {
+            return;
+        }
+
+        source.Pitch = sound.pitch * MathF.Pow(2f, Math.Clamp(step - 1, 0, HighestStep) / 6f);
+        source.Play();
     }
 
     /// <summary>Stops the first entry of that exact name ("Theme" included).</summary>

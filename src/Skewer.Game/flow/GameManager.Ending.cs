@@ -3,6 +3,7 @@ using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
 using Skewer.Engine.Tweens;
+using Skewer.Game.Audio;
 using Skewer.Game.Enemies;
 using Skewer.Game.Progress;
 
@@ -46,6 +47,7 @@ public sealed partial class GameManager
         SaveData.ClearGeneratedLevel();
         LogEvent("LEVEL_WON", Progress.currentLevel);
         win = true;
+        FindObjectOfType<AudioManager>()?.Play("Win");
         ps_winL?.SetActive(true);
         ps_winR?.SetActive(true);
         SetAiming(false);
@@ -62,6 +64,7 @@ public sealed partial class GameManager
         }
 
         lost = true;
+        FindObjectOfType<AudioManager>()?.Play("Lose");
         int index = PlatformManager?.currentIndex ?? 0;
         Log.Info($"Level {Progress.currentLevel} lost at stage {index}: {enemy.Name} got through");
         bool offerContinue = index != 0;

@@ -63,6 +63,23 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_stepped_sound_rises_a_whole_tone_a_step_up_to_an_octave_and_a_plain_play_is_at_its_own_pitch()
+    {
+        var manager = Manager;
+        var pitches = new List<float>();
+        foreach (int step in new[] { 1, 2, 4, 7, 12 })
+        {
+            manager.PlayStep("LockTick", step);
+            Assert.True(Source("LockTick").IsPlaying);
+            pitches.Add(Source("LockTick").Pitch);
+        }
+
+        Assert.Equal([1f, 1.1225f, 1.4142f, 2f, 2f], pitches.Select(p => MathF.Round(p, 4)));
+        manager.Play("LockTick");
+        Assert.Equal(1f, Source("LockTick").Pitch);
+    }
+
+    [Fact]
     public void Play_refuses_the_theme_silently_but_stop_stops_it()
     {
         var manager = Manager;

@@ -12,9 +12,13 @@ public class GameSoundsTests
         { "ArrowBodyHit", 0.5f },
         { "ArrowMetalHit", 1f },
         { "ArrowWallHit", 0.4f },
-        { "Explosion", 1.5f },
+        { "Explosion", 3f },
         { "Coin", 0.5f },
         { "Button", 0.15f },
+        { "LockTick", 0.1f },
+        { "ComboStep", 0.6f },
+        { "Win", 1.6f },
+        { "Lose", 1.6f },
         { "Theme", 10f },
     };
 
@@ -34,6 +38,19 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void The_explosion_rolls_on_well_after_its_bang()
+    {
+        var clip = GameSounds.Explosion;
+        var samples = clip.Samples.ToArray().Select(s => s / 32768f).ToArray();
+        float Loudness(float from, float to) =>
+            MathF.Sqrt(samples.Skip((int)(from * clip.SampleRate)).Take((int)((to - from) * clip.SampleRate)).Average(s => s * s));
+
+        Assert.True(clip.Length >= 2f, $"the explosion is over in {clip.Length} s");
+        Assert.True(Loudness(1.2f, 1.8f) > 0.03f, $"nothing is heard a second after the bang: {Loudness(1.2f, 1.8f)}");
+        Assert.True(Loudness(1.2f, 1.8f) < Loudness(0f, 0.3f) * 0.6f, "the tail is as loud as the bang");
+    }
+
+    [Fact]
     public void Clips_are_made_once_and_shared()
     {
         Assert.Same(GameSounds.ArrowGo, GameSounds.ArrowGo);
@@ -46,7 +63,7 @@ public class GameSoundsTests
     {
         var entries = SoundTable.Entries();
 
-        foreach (var name in new[] { "ArrowGo", "ArrowBodyHit", "ArrowMetalHit", "ArrowWallHit", "Theme" })
+        foreach (var name in new[] { "ArrowGo", "ArrowBodyHit", "ArrowMetalHit", "ArrowWallHit", "LockTick", "ComboStep", "Win", "Lose", "Theme" })
         {
             Assert.Single(entries, e => e.name == name && e.clip == ClipNamed(name));
         }
@@ -63,6 +80,10 @@ public class GameSoundsTests
         "Explosion" => GameSounds.Explosion,
         "Coin" => GameSounds.Coin,
         "Button" => GameSounds.Button,
+        "LockTick" => GameSounds.LockTick,
+        "ComboStep" => GameSounds.ComboStep,
+        "Win" => GameSounds.Win,
+        "Lose" => GameSounds.Lose,
         _ => GameSounds.Theme,
     };
 }

@@ -16,6 +16,10 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> ExplosionShortClip = new(() => MakeExplosionShort().ToClip("ExplosionShort"));
     private static readonly Lazy<AudioClip> CoinClip = new(() => MakeCoin().ToClip("Coin"));
     private static readonly Lazy<AudioClip> ButtonClip = new(() => MakeButton().ToClip("Button"));
+    private static readonly Lazy<AudioClip> LockTickClip = new(() => MakeLockTick().ToClip("LockTick"));
+    private static readonly Lazy<AudioClip> ComboStepClip = new(() => MakeComboStep().ToClip("ComboStep"));
+    private static readonly Lazy<AudioClip> WinClip = new(() => MakeWin().ToClip("Win"));
+    private static readonly Lazy<AudioClip> LoseClip = new(() => MakeLose().ToClip("Lose"));
     private static readonly Lazy<AudioClip> ThemeClip = new(() => ThemeMusic.Make().ToClip("Theme"));
 
     /// <summary>The bow's release: a low string twang under a rising and falling whoosh of air.</summary>
@@ -41,6 +45,18 @@ public static class GameSounds
 
     /// <summary>A soft pop for a pressed button.</summary>
     public static AudioClip Button => ButtonClip.Value;
+
+    /// <summary>A dry little tick for a part locked; the sound table raises it a step for each lock of the drag.</summary>
+    public static AudioClip LockTick => LockTickClip.Value;
+
+    /// <summary>A bright bell strike for each part past the first on one arrow, raised a step each time.</summary>
+    public static AudioClip ComboStep => ComboStepClip.Value;
+
+    /// <summary>A rising major arpeggio that lands on a held chord.</summary>
+    public static AudioClip Win => WinClip.Value;
+
+    /// <summary>Three falling notes and a sagging low tone.</summary>
+    public static AudioClip Lose => LoseClip.Value;
 
     /// <summary>A short loop of plucked arpeggios over a bass line.</summary>
     public static AudioClip Theme => ThemeClip.Value;
@@ -86,8 +102,11 @@ public static class GameSounds
         var rumble = Synth.Noise(1.2f, seed: 51).LowPass(380f).Decay(0.28f);
         var boom = Synth.Sweep(90f, 28f, 0.6f).Decay(0.12f);
         var crack = Synth.Noise(0.12f, seed: 52).HighPass(1200f).Decay(0.02f);
-        return rumble.Normalize(0.8f).Mix(boom.Normalize(0.9f)).Mix(crack.Normalize(0.4f))
-            .Saturate(2.5f).FadeIn(0.002f).FadeOut(0.3f).Normalize(0.85f);
+
+        // The blast rolls away: a dark rumble that dies slowly under the bang, so it is heard after it is seen.
+        var tail = Synth.Noise(2.6f, seed: 55).LowPass(160f).Adsr(0.15f, 0.3f, 0.5f, 2.1f);
+        return rumble.Normalize(0.8f).Mix(boom.Normalize(0.9f)).Mix(crack.Normalize(0.4f)).Mix(tail.Normalize(0.45f), at: 0.05f)
+            .Saturate(2.5f).FadeIn(0.002f).FadeOut(0.6f).Normalize(0.85f);
     }
 
     private static Signal MakeExplosionShort()
@@ -104,6 +123,53 @@ public static class GameSounds
         var first = Synth.Tone(988f, 0.07f, Waveform.Square).LowPass(4000f).FadeOut(0.01f);
         var second = Synth.Tone(1319f, 0.3f, Waveform.Square).LowPass(4000f).Decay(0.08f);
         return first.Then(second).FadeIn(0.002f).FadeOut(0.05f).Normalize(0.6f);
+    }
+
+    private static Signal MakeLockTick()
+    {
+        var click = Synth.Tone(1700f, 0.06f, Waveform.Square).LowPass(5000f).Decay(0.01f);
+        var body = Synth.Tone(850f, 0.06f).Decay(0.015f);
+        return click.Mix(body.Gain(0.6f)).FadeIn(0.001f).FadeOut(0.015f).Normalize(0.6f);
+    }
+
+    private static Signal MakeComboStep()
+    {
+        // A bell: a strong fundamental and a few inharmonic partials that ring shorter.
+        var bell = Synth.Tone(880f, 0.5f).Decay(0.12f)
+            .Mix(Synth.Tone(880f * 2.76f, 0.5f).Decay(0.06f).Gain(0.4f))
+            .Mix(Synth.Tone(880f * 5.4f, 0.5f).Decay(0.03f).Gain(0.2f));
+        return bell.FadeIn(0.002f).FadeOut(0.08f).Normalize(0.7f);
+    }
+
+    private static Signal MakeWin()
+    {
+        float[] notes = [523.25f, 659.26f, 783.99f];
+        var run = Synth.Silence(0.01f);
+        foreach (float hz in notes)
+        {
+            run = run.Then(Synth.Pluck(hz, 0.12f, seed: 61, damping: 0.995f).FadeOut(0.01f));
+        }
+
+        var chord = Synth.Silence(0.9f);
+        foreach (float hz in new[] { 523.25f, 659.26f, 783.99f, 1046.5f })
+        {
+            chord = chord.Mix(Synth.Tone(hz, 0.9f, Waveform.Triangle).Adsr(0.01f, 0.2f, 0.5f, 0.5f));
+        }
+
+        return run.Then(chord.Normalize(0.8f)).LowPass(6000f).FadeIn(0.002f).FadeOut(0.1f).Normalize(0.75f);
+    }
+
+    private static Signal MakeLose()
+    {
+        float[] notes = [392f, 311.13f, 261.63f];
+        var run = Synth.Silence(0.01f);
+        foreach (float hz in notes)
+        {
+            run = run.Then(Synth.Tone(hz, 0.22f, Waveform.Triangle).Adsr(0.01f, 0.08f, 0.6f, 0.08f));
+        }
+
+        var sag = Synth.Sweep(196f, 130f, 0.8f, Waveform.Triangle).Adsr(0.02f, 0.2f, 0.6f, 0.5f);
+        return run.Then(sag).LowPass(3000f).FadeIn(0.002f).FadeOut(0.12f).Normalize(0.75f);
     }
 
     private static Signal MakeButton()

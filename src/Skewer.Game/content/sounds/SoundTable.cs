@@ -37,6 +37,10 @@ public static class SoundTable
         new() { name = "Explosion", clip = GameSounds.Explosion, volume = 0.9f },
         new() { name = "Coin", clip = GameSounds.Coin, volume = 0.6f },
         new() { name = "Button", clip = GameSounds.Button, volume = 0.6f },
+        new() { name = "LockTick", clip = GameSounds.LockTick, volume = 0.5f },
+        new() { name = "ComboStep", clip = GameSounds.ComboStep, volume = 0.6f },
+        new() { name = "Win", clip = GameSounds.Win, volume = 0.7f },
+        new() { name = "Lose", clip = GameSounds.Lose, volume = 0.7f },
         new() { name = "Theme", clip = GameSounds.Theme, volume = 0.35f, loop = true },
     ];
 }
