@@ -75,13 +75,17 @@ public abstract class Arrow : Component
 
     /// <summary>
     /// One physics step of flight towards a point: the nose turns towards it by at most the turning limit
-    /// (or straight at it), then the arrow moves along its nose at <see cref="speed"/>, by physics moves
+    /// (or straight at it while it lies ahead), then the arrow moves along its nose at <see cref="speed"/>, by physics moves
     /// so that its trigger meets what it passes.
     /// </summary>
     protected void MoveTo(Vector3 point, bool straight = false)
     {
-        var heading = straight && (point - Transform.Position).LengthSquared() > 1e-10f
-            ? Rotations.LookRotation(point - Transform.Position)
+        // Straight at the point only while it lies ahead: turned back on the moment it is passed, an arrow
+        // would swing to and fro inside what it aims at and never come out of it.
+        var toPoint = point - Transform.Position;
+        bool ahead = Vector3.Dot(toPoint, Vector3.Transform(Vector3.UnitZ, Transform.Rotation)) > 0f;
+        var heading = straight && ahead && toPoint.LengthSquared() > 1e-10f
+            ? Rotations.LookRotation(toPoint)
             : SteerTowards(point, Time.FixedDeltaTime);
         var next = Transform.Position + (Vector3.Transform(Vector3.UnitZ, heading) * speed * Time.FixedDeltaTime);
         if (GetComponent<Rigidbody>() is { } body)
