@@ -16,7 +16,7 @@ namespace Skewer.Game.Devtools;
 /// </summary>
 public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
 {
-    /// <summary>How long the crosshair rests on a part: past the lock time, with a margin for a moving target.</summary>
+    /// <summary>Game seconds the crosshair rests on a part: past the lock time, with a margin for a moving target.</summary>
     public const float Dwell = 0.25f;
 
     /// <summary>Parts aimed at in one drag.</summary>
@@ -181,7 +181,9 @@ public sealed class AutoPlayer(Runtime runtime, ScriptedInput finger)
             return;
         }
 
-        dwell += frameTime;
+        // A lock fills on game time: through a hit-stop or a slow motion the finger rests longer, as a player
+        // watching the crosshair fill would.
+        dwell += frameTime * runtime.Time.TimeScale;
         if (dwell >= Dwell)
         {
             NextTarget();
