@@ -14,13 +14,13 @@ namespace Skewer.Game.Impact;
 public sealed class HitAnswers : Component
 {
     /// <summary>A part torn off an enemy that lives on, in units of camera jolt.</summary>
-    public const float LimbPunch = 0.05f;
+    public const float LimbPunch = 0.12f;
 
     /// <summary>A kill.</summary>
-    public const float KillPunch = 0.14f;
+    public const float KillPunch = 0.35f;
 
     /// <summary>A blast, whatever it killed.</summary>
-    public const float BlastPunch = 0.35f;
+    public const float BlastPunch = 0.6f;
 
     /// <summary>A punch's share of its strength with "reduce motion" on.</summary>
     public const float ReducedPunch = 0.3f;
@@ -78,7 +78,7 @@ public sealed class HitAnswers : Component
     };
 
     /// <summary>How hard a blast jolts the camera: more for each enemy it killed, up to four.</summary>
-    public static float BlastStrength(int kills) => BlastPunch + (0.05f * Math.Clamp(kills, 0, 4));
+    public static float BlastStrength(int kills) => BlastPunch + (0.08f * Math.Clamp(kills, 0, 4));
 
     /// <summary>An arrow broke armour, tore a part off or killed: the game holds still, then the camera takes the blow.</summary>
     public void Hit(HitKind kind)
