@@ -149,9 +149,9 @@ public sealed class AdvertCard : Component
         openedAt = Time.RealTime;
         Time.Hold(this);
         bool rewarded = advert.Format == AdFormat.Rewarded;
-        UIManager.SetText(title, rewarded ? "REWARD" : "BREAK");
-        UIManager.SetText(subtitle, rewarded ? "Stay a few seconds for your reward" : "A short pause between levels");
-        UIManager.SetText(tip, GameplayTips.All[Random.Range(0, GameplayTips.All.Length)]);
+        HudText.Set(title, rewarded ? "REWARD" : "BREAK");
+        HudText.Set(subtitle, rewarded ? "Stay a few seconds for your reward" : "A short pause between levels");
+        HudText.Set(tip, GameplayTips.All[Random.Range(0, GameplayTips.All.Length)]);
         ShowArrow();
         if (collectButton is not null)
         {
@@ -186,8 +186,8 @@ public sealed class AdvertCard : Component
         float progress = Math.Min(1f, elapsed / RewardSeconds);
         TurnDial(progress);
         bool ready = progress >= 1f;
-        UIManager.SetText(countdown, ready ? "READY" : Whole(RewardSeconds - elapsed));
-        UIManager.SetText(subtitle, ready ? "Your reward is ready" : "Stay a few seconds for your reward");
+        HudText.Set(countdown, ready ? "READY" : Whole(RewardSeconds - elapsed));
+        HudText.Set(subtitle, ready ? "Your reward is ready" : "Stay a few seconds for your reward");
         if (ready && collectButton is { } collect && !collect.SceneObject.ActiveSelf)
         {
             collect.SceneObject.SetActive(true);
@@ -200,7 +200,7 @@ public sealed class AdvertCard : Component
         // The ring fills, and the arrow turns with it, while the close button waits.
         TurnDial(Math.Min(1f, elapsed / BreakSeconds));
         bool closable = elapsed >= BreakSeconds;
-        UIManager.SetText(countdown, string.Empty);
+        HudText.Set(countdown, string.Empty);
         if (closeButton is not null && closeButton.Interactable != closable)
         {
             closeButton.Interactable = closable;
@@ -257,5 +257,5 @@ public sealed class AdvertCard : Component
 
     private static string Whole(float seconds) => ((int)MathF.Ceiling(Math.Max(0f, seconds))).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void SetCaption(Button? button, string text) => UIManager.SetText(button?.GetComponentInChildren<Label>(includeInactive: true), text);
+    private static void SetCaption(Button? button, string text) => HudText.Set(button?.GetComponentInChildren<Label>(includeInactive: true), text);
 }

@@ -47,7 +47,7 @@ public sealed class BossHealthBar : Component
         ArgumentNullException.ThrowIfNull(target);
         boss = target;
         shownLeft = target.ArmourLeft;
-        UIManager.SetText(nameText, bossName);
+        HudText.Set(nameText, bossName);
         Notch(target.ArmourLayers);
         group?.TweenAlpha(1f, 0.4f);
         foreach (var bar in new[] { fill, trail })
@@ -83,7 +83,7 @@ public sealed class BossHealthBar : Component
         if (group is not null)
         {
             group.Transform.StopTweens(complete: true);
-            UIManager.Punch(group, 0.12f, 0.35f);
+            HudMotion.Punch(group, 0.12f, 0.35f);
         }
     }
 

@@ -18,11 +18,11 @@ internal static class BossHudLayout
 
     public static BossNameCard Build(Canvas canvas, UIManager hud)
     {
-        var root = Ui.Rect(hud.inGameUI ?? (Engine.Scenes.Component)canvas, "BossHud", Vector2.Zero).Stretch();
+        var root = Ui.Rect(hud.menu?.inGameUI ?? (Engine.Scenes.Component)canvas, "BossHud", Vector2.Zero).Stretch();
         var names = root.SceneObject.AddComponent<BossNameCard>();
         names.card = NameCard(root, names);
         names.healthBar = HealthBar(root);
-        names.bossCaption = hud.progressBar?.bossLevelText;
+        names.bossCaption = hud.levelEnd?.progressBar?.bossLevelText;
         return names;
     }
 

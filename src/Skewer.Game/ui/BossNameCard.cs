@@ -30,7 +30,7 @@ public sealed class BossNameCard : Component, IBossHud
     public void Introduce(BossEnemy boss, string bossName, float seconds)
     {
         ArgumentNullException.ThrowIfNull(boss);
-        UIManager.SetText(nameText, bossName);
+        HudText.Set(nameText, bossName);
         if (card is not null)
         {
             card.StopTweens();

@@ -9,14 +9,13 @@ namespace Skewer.Game.UI;
 /// </summary>
 internal static class CoinCounterLayout
 {
-    public static void Build(Canvas canvas, UIManager hud)
+    public static void Build(Canvas canvas, MainMenu menu, WonUIManager won)
     {
         var counter = Ui.Panel(canvas, "CoinCounter");
         counter.BlocksInput = false;
         var (icon, number) = HudStyle.CoinPill(counter, "CoinsOwned", new Vector2(300f, 96f), Vector2.One, new Vector2(-190f, -90f), 62f);
-        hud.ownedCoins = counter;
-        hud.coinsOwnedText = number;
-        var won = hud.wonManager!;
+        menu.ownedCoins = counter;
+        menu.coinsOwnedText = number;
         won.currencyDisplay = counter;
         won.currencyIconInCurrencyDisplay = icon;
         won.coinsOwnedText = number;

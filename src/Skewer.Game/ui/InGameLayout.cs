@@ -7,47 +7,47 @@ namespace Skewer.Game.UI;
 /// <summary>The in-level display: the level's coin total, the running arrow's coins, the combo box and the tutorial.</summary>
 internal static class InGameLayout
 {
-    public static void Build(Canvas canvas, UIManager hud)
+    public static void Build(Canvas canvas, MainMenu menu, LevelCoins coins, TutorialOverlay tutorial)
     {
         var inGame = Ui.Panel(canvas, "InGameUI");
         inGame.Alpha = 0f;
         inGame.BlocksInput = false;
-        hud.inGameUI = inGame;
+        menu.inGameUI = inGame;
 
         var live = Ui.Panel(inGame, "LiveReward");
-        hud.liveReward = live;
+        coins.liveReward = live;
         var (_, total) = HudStyle.CoinPill(live, "LevelCoins", new Vector2(280f, 92f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), 60f);
-        hud.coinsWonThisLevel = total;
+        coins.coinsWonThisLevel = total;
 
         // The running arrow's coins sit beside the level's total they are on their way to, so they read as coins
         // coming in, not as the combo's number; they leave with the level's display at the level's end.
         var running = HudStyle.Title(live, "ArrowCoins", string.Empty, 64f, new Vector2(260f, 92f), Vector2.Zero);
         running.Rect.Place(new Vector2(0.5f, 1f), new Vector2(260f, 92f), new Vector2(280f, -440f));
         running.Color = Ui.Gold;
-        hud.coinsDisplay = running;
+        coins.coinsDisplay = running;
 
-        BuildCombo(inGame, hud);
-        hud.tutorialPanel = BuildTutorial(inGame);
+        BuildCombo(inGame, coins.combo!);
+        tutorial.tutorialPanel = BuildTutorial(inGame);
     }
 
-    private static void BuildCombo(PanelGroup inGame, UIManager hud)
+    private static void BuildCombo(PanelGroup inGame, ComboBox combo)
     {
         var box = Ui.Rect(inGame, "ComboBox", new Vector2(760f, 300f), new Vector2(0f, 110f));
         var group = box.SceneObject.AddComponent<PanelGroup>();
         group.Alpha = 0f;
-        hud.comboDisplay = group;
+        combo.comboDisplay = group;
         var shines = new[]
         {
             Ui.Image(box, "Shine L", Icons.Star, Ui.Gold.WithAlpha(0.9f), new Vector2(110f), new Vector2(-330f, 40f)).Transform,
             Ui.Image(box, "Shine R", Icons.Star, Ui.Gold.WithAlpha(0.9f), new Vector2(110f), new Vector2(330f, 40f)).Transform,
         };
-        hud.comboShines = shines;
+        combo.comboShines = shines;
         var text = HudStyle.Title(box, "ComboText", "COMBO X2", 110f, new Vector2(760f, 130f), new Vector2(0f, 40f));
         text.Color = HudStyle.ComboColours[0];
-        hud.comboText = text;
+        combo.comboText = text;
         var carried = HudStyle.Title(box, "ComboCoins", "+0", 72f, new Vector2(400f, 90f), new Vector2(0f, -70f));
         carried.Color = Ui.Gold;
-        hud.comboWonText = carried;
+        combo.comboWonText = carried;
     }
 
     private static Engine.Scenes.SceneObject BuildTutorial(PanelGroup inGame)

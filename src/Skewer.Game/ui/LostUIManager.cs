@@ -29,7 +29,7 @@ public sealed class LostUIManager : Component
     {
         if (levelNumber is not null)
         {
-            levelNumber.Text = "LEVEL " + UIManager.Decimal(number + 1) + "\nFAILED!";
+            levelNumber.Text = "LEVEL " + HudText.Decimal(number + 1) + "\nFAILED!";
         }
     }
 
@@ -37,7 +37,7 @@ public sealed class LostUIManager : Component
     {
         SceneObject.SetActive(true);
         canvasGroup?.TweenAlpha(1f, 0.5f).From(0f);
-        uiManager?.liveReward?.TweenAlpha(0f, 0.5f);
+        uiManager?.HideLiveReward();
         StartRoutine(DisplayLostPanel(displayContinueBtn));
     }
 

@@ -5,17 +5,19 @@ using Skewer.Engine.UI;
 
 namespace Skewer.Game.UI;
 
-/// <summary>The main menu: the game's name, the play button, the store button and the game's version.</summary>
+/// <summary>
+/// The main menu: the game's name, the play button, the store button and the game's version; returns the
+/// name and the store button, which the store's sheet fades and holds back while it is open.
+/// </summary>
 internal static class MainMenuLayout
 {
-    public static void Build(Canvas canvas, UIManager hud)
+    public static (PanelGroup Heading, Button OpenStore) Build(Canvas canvas, UIManager hud)
     {
         var menu = Ui.Panel(canvas, "MainMenu");
-        hud.mainMenu = menu;
+        hud.menu!.mainMenu = menu;
         // The name fades while the store is open: its preview card stands where the name is.
         var heading = Ui.Panel(menu, "Heading");
         heading.BlocksInput = false;
-        hud.menuHeading = heading;
         var title = HudStyle.Title(heading, "Title", "SKEWER", 190f, new Vector2(1000f, 230f), new Vector2(0f, 330f));
         title.Color = HudStyle.Card;
         var tagline = HudStyle.Title(heading, "Tagline", "ONE ARROW. EVERY TARGET.", 54f, new Vector2(1000f, 80f), new Vector2(0f, 190f));
@@ -28,10 +30,10 @@ internal static class MainMenuLayout
         play.Transform.TweenScale(1.06f, 0.6f).Eased(Ease.InOutSine).LoopedForever(LoopMode.PingPong);
 
         var store = Ui.Button(menu, HudButtonNames.OpenStore, "SKINS", hud.OpenStore, new Vector2(300f, 130f), new Vector2(-300f, -700f), HudStyle.Orange);
-        hud.openStoreButton = store;
 
         var version = Ui.Label(menu, "Version", "v" + GameVersion.Number, 34f, new Vector2(400f, 50f));
         version.Rect.Place(new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(0f, 36f));
         version.Color = HudStyle.Card.WithAlpha(0.8f);
+        return (heading, store);
     }
 }

@@ -31,7 +31,7 @@ public sealed class MultiplyButton : Component
 
     protected override void OnStart()
     {
-        UIManager.SetText(tmp, string.Format(CultureInfo.InvariantCulture, "GET {0}x", multiplier));
+        HudText.Set(tmp, string.Format(CultureInfo.InvariantCulture, "GET {0}x", multiplier));
         StartRoutine(DecreaseMultiplier());
     }
 
@@ -41,7 +41,7 @@ public sealed class MultiplyButton : Component
         {
             yield return Wait.Seconds(timeDecay);
             multiplier -= 1;
-            UIManager.SetText(tmp, string.Format(CultureInfo.InvariantCulture, "GET X{0}", multiplier));
+            HudText.Set(tmp, string.Format(CultureInfo.InvariantCulture, "GET X{0}", multiplier));
             tmp?.Transform.PunchScale(new Vector3(0.1f, 0.1f, 0f), 0.2f, vibrato: 10, elasticity: 1f);
         }
     }

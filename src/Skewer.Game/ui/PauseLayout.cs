@@ -25,11 +25,11 @@ internal static class PauseLayout
         corner.SceneObject.AddComponent<PanelGroup>();
         Icon(corner, Icons.Pause);
         pause.corner = cornerGroup;
-        pause.inGame = hud.inGameUI;
+        pause.inGame = hud.menu?.inGameUI;
         pause.hud = hud;
 
         var settings = BuildSettingsPanel(canvas);
-        if (hud.mainMenu is { } menu)
+        if (hud.menu?.mainMenu is { } menu)
         {
             var gear = Ui.Button(menu, HudButtonNames.Settings, string.Empty, () => Show(settings, true), new Vector2(130f), new Vector2(300f, -700f), Ui.ButtonBlue);
             Icon(gear, Icons.Gear);

@@ -38,7 +38,7 @@ public sealed class ProgressBar : Component
 
         for (int i = 0; i < levelNumbers.Length; i++)
         {
-            levelNumbers[i].Text = UIManager.Decimal(currentLevel - a + 1 + i);
+            levelNumbers[i].Text = HudText.Decimal(currentLevel - a + 1 + i);
         }
 
         for (int i = 0; i < a && i < levelSlots.Length; i++)

@@ -58,7 +58,7 @@ public sealed class WonUIManager : Component, IMultiplierReward
     {
         if (levelNumber is not null)
         {
-            levelNumber.Text = "LEVEL " + UIManager.Decimal(number + 1) + "\nCOMPLETED";
+            levelNumber.Text = "LEVEL " + HudText.Decimal(number + 1) + "\nCOMPLETED";
         }
     }
 
@@ -66,10 +66,10 @@ public sealed class WonUIManager : Component, IMultiplierReward
     public void Win(int totalCoinsThisLevel)
     {
         coinsWon = totalCoinsThisLevel;
-        UIManager.SetText(coinsInRewardPopup, UIManager.Decimal(totalCoinsThisLevel));
+        HudText.Set(coinsInRewardPopup, HudText.Decimal(totalCoinsThisLevel));
         SaveData.data.AddCoins(totalCoinsThisLevel);
         SaveData.data.CompleteLevel();
-        uiManager?.liveReward?.TweenAlpha(0f, 0.5f);
+        uiManager?.HideLiveReward();
         SceneObject.SetActive(true);
         var panel = canvasGroup?.TweenAlpha(1f, 0.5f).From(0f);
         if (panel is null)
@@ -93,7 +93,7 @@ public sealed class WonUIManager : Component, IMultiplierReward
         coinsWon = multiplied;
         if (coinsInRewardPopup is not null)
         {
-            coinsInRewardPopup.Text = UIManager.Decimal(coinsWon);
+            coinsInRewardPopup.Text = HudText.Decimal(coinsWon);
             coinsInRewardPopup.Transform.PunchScale(new Vector3(0.1f), 0.5f, vibrato: 10, elasticity: 1f);
         }
 
@@ -158,16 +158,16 @@ public sealed class WonUIManager : Component, IMultiplierReward
         yield return Wait.Seconds(0.8f);
         if (currencyIconInCurrencyDisplay is not null)
         {
-            UIManager.Punch(currencyIconInCurrencyDisplay, 0.2f, 0.3f);
+            HudMotion.Punch(currencyIconInCurrencyDisplay, 0.2f, 0.3f);
         }
 
         if (coinsOwnedText is not null)
         {
-            coinsOwnedText.Text = UIManager.Decimal(SaveData.data.coins);
-            UIManager.Punch(coinsOwnedText, 0.1f, 0.3f);
+            coinsOwnedText.Text = HudText.Decimal(SaveData.data.coins);
+            HudMotion.Punch(coinsOwnedText, 0.1f, 0.3f);
         }
 
-        UIManager.SetText(coinsInRewardPopup, "0");
+        HudText.Set(coinsInRewardPopup, "0");
         yield return Wait.Seconds(1.5f);
         uiManager?.NextLevel();
     }

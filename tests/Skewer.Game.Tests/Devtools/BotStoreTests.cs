@@ -34,7 +34,7 @@ public sealed class BotStoreTests
         Assert.Equal(tab, skin / StoreBuilder.SlotsMaxPerPage);
         Assert.Equal(skin, SaveData.data.selectedArrowSkin);
         Assert.Equal(coins - StoreBuilder.PerTabPrices[tab], SaveData.data.coins);
-        Assert.Equal(-1000f, host.Runtime.Scene.FindObjectOfType<UIManager>()!.store!.Transform.LocalPosition.Y, 1);
+        Assert.Equal(-1000f, host.Runtime.Scene.FindObjectOfType<UIManager>()!.storeSheet!.store!.Transform.LocalPosition.Y, 1);
         var magazine = host.Runtime.Scene.FindObjectOfType<ArrowsManager>()!;
         Assert.All(magazine.Arrows, a => Assert.StartsWith($"Arrow{skin}", a.Name, StringComparison.Ordinal));
         Assert.Contains(host.Runtime.Scene.FindObjectsOfType<ImpaleArrow>(), a => a.shooting && a.Name.StartsWith($"Arrow{skin}", StringComparison.Ordinal));

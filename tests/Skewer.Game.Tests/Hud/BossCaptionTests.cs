@@ -13,7 +13,7 @@ public sealed class BossCaptionTests
         using var world = new HudWorld(level);
         world.Play();
         world.Host.StepSeconds(1f);
-        var caption = world.Hud.progressBar!.bossLevelText!.Rect;
+        var caption = world.Hud.levelEnd!.progressBar!.bossLevelText!.Rect;
         var coins = world.Scene.FindObjectsOfType<UiRect>().Single(r => r.SceneObject.Name == "LevelCoins");
         var track = world.Scene.FindObjectsOfType<UiRect>().Single(r => r.SceneObject.Name == "Track");
         var (captionTop, captionBottom) = ScreenSpan(caption);

@@ -59,7 +59,7 @@ public sealed class CoinBookkeepingTests
 
         world.Host.StepSeconds(0.5f);
         Assert.True(total == hud.TotalCoinsThisLevel, because);
-        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.coinsWonThisLevel!.Text);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.coins!.coinsWonThisLevel!.Text);
     }
 
     [Fact]
@@ -72,19 +72,19 @@ public sealed class CoinBookkeepingTests
         hud.AddScore(3);
         hud.ComboStart();
         world.Host.StepSeconds(0.5f);
-        Assert.Equal("+4", hud.coinsDisplay!.Text);
-        Assert.Equal("COMBO X2", hud.comboText!.Text);
-        Assert.Equal("+4", hud.comboWonText!.Text);
-        Assert.Equal("0", hud.coinsWonThisLevel!.Text);
+        Assert.Equal("+4", hud.coins!.coinsDisplay!.Text);
+        Assert.Equal("COMBO X2", hud.coins!.combo!.comboText!.Text);
+        Assert.Equal("+4", hud.coins!.combo!.comboWonText!.Text);
+        Assert.Equal("0", hud.coins!.coinsWonThisLevel!.Text);
 
         hud.AddScore(6);
         hud.ComboAdd(3);
-        Assert.Equal("COMBO X3", hud.comboText.Text);
+        Assert.Equal("COMBO X3", hud.coins!.combo!.comboText.Text);
         Assert.Equal(3, hud.ComboMultiplier);
         hud.EndCombo(3, 10);
-        Assert.Equal("0", hud.coinsWonThisLevel.Text);
+        Assert.Equal("0", hud.coins!.coinsWonThisLevel.Text);
         world.Host.StepSeconds(0.3f);
-        Assert.Equal("30", hud.coinsWonThisLevel.Text);
+        Assert.Equal("30", hud.coins!.coinsWonThisLevel.Text);
         Assert.Equal(1, hud.ComboMultiplier);
         Assert.Equal(0, hud.CoinsCurrentArrow);
     }
@@ -98,7 +98,7 @@ public sealed class CoinBookkeepingTests
         world.Hud.AddToWonCurrentArrow(false);
         world.Host.StepSeconds(0.3f);
         Assert.Equal(0, world.Hud.CoinsCurrentArrow);
-        Assert.Equal("6", world.Hud.coinsWonThisLevel!.Text);
+        Assert.Equal("6", world.Hud.coins!.coinsWonThisLevel!.Text);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class CoinBookkeepingTests
         world.Host.StepSeconds(0.5f);
         Assert.Equal(12, world.Hud.TotalCoinsThisLevel);
         Assert.Equal(0, world.Hud.CoinsCurrentArrow);
-        Assert.Equal("0", world.Hud.coinsWonThisLevel!.Text);
+        Assert.Equal("0", world.Hud.coins!.coinsWonThisLevel!.Text);
     }
 
     [Fact]

@@ -21,11 +21,11 @@ public sealed class ComboBoxTests
         hud.AddScore(1);
         hud.ComboStart();
         world.Host.StepSeconds(1f);
-        Assert.Equal(1f, hud.comboDisplay!.Alpha);
+        Assert.Equal(1f, hud.coins!.combo!.comboDisplay!.Alpha);
 
         hud.EndCombo(2, 2);
         world.Host.StepSeconds(0.8f);
-        Assert.Equal(0f, hud.comboDisplay.Alpha);
+        Assert.Equal(0f, hud.coins!.combo!.comboDisplay.Alpha);
     }
 
     [Fact]
@@ -34,14 +34,14 @@ public sealed class ComboBoxTests
         using var world = new HudWorld(level: 2);
         world.Play();
         var hud = world.Hud;
-        var rest = HudWorld.Scale(hud.comboDisplay!);
+        var rest = HudWorld.Scale(hud.coins!.combo!.comboDisplay!);
         hud.ComboStart();
         world.Host.Step(3);
-        Assert.NotEqual(rest, HudWorld.Scale(hud.comboDisplay!));
+        Assert.NotEqual(rest, HudWorld.Scale(hud.coins!.combo!.comboDisplay!));
         hud.EndCombo(2, 0);
         hud.ComboStart();
         world.Host.StepSeconds(0.5f);
-        Assert.Equal(rest, HudWorld.Scale(hud.comboDisplay!));
+        Assert.Equal(rest, HudWorld.Scale(hud.coins!.combo!.comboDisplay!));
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public sealed class ComboBoxTests
         using var world = new HudWorld(level: 2);
         world.Play();
         var hud = world.Hud;
-        var labels = new[] { hud.coinsDisplay!, hud.comboText!, hud.comboWonText!, hud.coinsWonThisLevel! };
+        var labels = new[] { hud.coins!.coinsDisplay!, hud.coins!.combo!.comboText!, hud.coins!.combo!.comboWonText!, hud.coins!.coinsWonThisLevel! };
         var rest = labels.Select(HudWorld.Scale).ToArray();
-        var shineRest = hud.comboShines.Select(s => (s.LocalScale, s.LocalRotation)).ToArray();
+        var shineRest = hud.coins!.combo!.comboShines.Select(s => (s.LocalScale, s.LocalRotation)).ToArray();
         for (int k = 0; k < 6; k++)
         {
             hud.AddScore(1);
@@ -77,8 +77,8 @@ public sealed class ComboBoxTests
 
         for (int i = 0; i < shineRest.Length; i++)
         {
-            Assert.True(Vector3.Distance(shineRest[i].LocalScale, hud.comboShines[i].LocalScale) < 1e-4f);
-            Assert.True(Quaternion.Dot(shineRest[i].LocalRotation, hud.comboShines[i].LocalRotation) > 0.99999f);
+            Assert.True(Vector3.Distance(shineRest[i].LocalScale, hud.coins!.combo!.comboShines[i].LocalScale) < 1e-4f);
+            Assert.True(Quaternion.Dot(shineRest[i].LocalRotation, hud.coins!.combo!.comboShines[i].LocalRotation) > 0.99999f);
         }
     }
 }

@@ -26,7 +26,7 @@ public sealed class HudWorld : IDisposable
         flow = new FlowWorld(stages, extra: scene =>
         {
             var hud = HudBuilder.Build(scene);
-            scene.FindObjectOfType<GameManager>()!.uiManager = hud;
+            scene.FindObjectOfType<GameManager>()!.uiManager = hud.levelEnd;
             scene.Create("LevelStartProbe").AddComponent<LevelStartProbe>();
             extra?.Invoke(scene);
         });

@@ -12,7 +12,7 @@ public sealed class LevelEndDisplayTests
         using var world = new HudWorld(level: 4);
         world.Play();
         world.Host.StepSeconds(0.6f);
-        var tutorial = world.Hud.tutorialPanel!.GetComponent<PanelGroup>()!;
+        var tutorial = world.Hud.tutorial!.tutorialPanel!.GetComponent<PanelGroup>()!;
         Assert.Equal(1f, tutorial.Alpha, 3);
 
         world.Game.Lost(world.Game.SceneObject);
@@ -28,12 +28,12 @@ public sealed class LevelEndDisplayTests
         world.Play();
         world.Host.StepSeconds(0.6f);
         world.Hud.AddScore(7);
-        Assert.Equal(1f, ButtonLocator.ShownAlpha(world.Hud.coinsDisplay!.SceneObject));
+        Assert.Equal(1f, ButtonLocator.ShownAlpha(world.Hud.coins!.coinsDisplay!.SceneObject));
 
         world.Game.Lost(world.Game.SceneObject);
         world.Host.StepSeconds(0.6f);
-        Assert.Equal("+7", world.Hud.coinsDisplay.Text);
-        Assert.Equal(0f, ButtonLocator.ShownAlpha(world.Hud.coinsDisplay.SceneObject));
+        Assert.Equal("+7", world.Hud.coins!.coinsDisplay.Text);
+        Assert.Equal(0f, ButtonLocator.ShownAlpha(world.Hud.coins!.coinsDisplay.SceneObject));
     }
 
     [Fact]
@@ -46,6 +46,6 @@ public sealed class LevelEndDisplayTests
         world.Game.Win();
         Assert.True(world.Host.StepUntil(() => world.Won.SceneObject.ActiveSelf, 1.5f));
         world.Host.StepSeconds(0.6f);
-        Assert.Equal(0f, ButtonLocator.ShownAlpha(world.Hud.coinsDisplay!.SceneObject));
+        Assert.Equal(0f, ButtonLocator.ShownAlpha(world.Hud.coins!.coinsDisplay!.SceneObject));
     }
 }

@@ -52,12 +52,12 @@ public sealed class LevelEndingTests
         world.Play();
         world.Hud.NextLevel();
         world.Host.StepSeconds(0.25f);
-        Assert.InRange(world.Hud.transitionImage!.Alpha, 0.2f, 0.9f);
+        Assert.InRange(world.Hud.levelEnd!.curtain!.transitionImage!.Alpha, 0.2f, 0.9f);
         Assert.Equal(1, world.Runtime.SceneLoads);
         Assert.True(world.StepUntilReloaded(0.5f));
-        Assert.True(world.Hud.transitionImage!.Alpha > 0.9f);
+        Assert.True(world.Hud.levelEnd!.curtain!.transitionImage!.Alpha > 0.9f);
         world.Host.StepSeconds(0.6f);
-        Assert.Equal(0f, world.Hud.transitionImage.Alpha);
+        Assert.Equal(0f, world.Hud.levelEnd!.curtain!.transitionImage.Alpha);
     }
 
     [Fact]

@@ -19,11 +19,11 @@ public sealed class LevelStartTests
         Assert.Equal(1, world.Probe.ArrowRows);
         Assert.Equal(1, world.Probe.CrosshairStarts);
         Assert.All(world.Flow.EnemiesOf(0), e => Assert.True(e.active));
-        Assert.False(world.Hud.mainMenu!.SceneObject.ActiveSelf);
-        Assert.Equal(1f, world.Hud.inGameUI!.Alpha);
-        Assert.Equal(1f, world.Hud.liveReward!.Alpha);
-        Assert.Equal(0f, world.Hud.ownedCoins!.Alpha);
-        Assert.True(world.Hud.isTutorialOpen);
+        Assert.False(world.Hud.menu!.mainMenu!.SceneObject.ActiveSelf);
+        Assert.Equal(1f, world.Hud.menu!.inGameUI!.Alpha);
+        Assert.Equal(1f, world.Hud.coins!.liveReward!.Alpha);
+        Assert.Equal(0f, world.Hud.menu!.ownedCoins!.Alpha);
+        Assert.True(world.Hud.tutorial!.isTutorialOpen);
         Assert.False(world.Spot(HudButtonNames.Play).Visible);
     }
 
@@ -45,11 +45,11 @@ public sealed class LevelStartTests
     {
         using var world = new HudWorld(level: 0);
         world.Play();
-        var panel = world.Hud.tutorialPanel!.GetComponent<Engine.UI.PanelGroup>()!;
+        var panel = world.Hud.tutorial!.tutorialPanel!.GetComponent<Engine.UI.PanelGroup>()!;
         world.Host.StepSeconds(0.5f);
         Assert.Equal(1f, panel.Alpha, 3);
         world.Hud.HideTutorial(1f);
-        Assert.False(world.Hud.isTutorialOpen);
+        Assert.False(world.Hud.tutorial!.isTutorialOpen);
         world.Host.StepSeconds(0.9f);
         Assert.Equal(1f, panel.Alpha, 3);
         world.Host.StepSeconds(0.7f);
@@ -60,32 +60,32 @@ public sealed class LevelStartTests
     public void Hiding_a_tutorial_whose_panel_is_switched_off_still_lets_the_player_shoot()
     {
         using var world = new HudWorld(level: 0);
-        world.Hud.tutorialPanel!.SetActive(false);
+        world.Hud.tutorial!.tutorialPanel!.SetActive(false);
         world.Play();
-        Assert.True(world.Hud.isTutorialOpen);
+        Assert.True(world.Hud.tutorial!.isTutorialOpen);
         world.Hud.HideTutorial(1f);
-        Assert.False(world.Hud.isTutorialOpen);
+        Assert.False(world.Hud.tutorial!.isTutorialOpen);
     }
 
     [Fact]
     public void The_store_slides_in_and_out_and_its_close_button_drifts_with_each_press()
     {
         using var world = new HudWorld(level: 0);
-        var close = world.Hud.closeStoreButton!.Transform;
+        var close = world.Hud.storeSheet!.closeStoreButton!.Transform;
         float start = close.LocalPosition.Y;
         world.TapWhenPressable(HudButtonNames.OpenStore);
         world.Host.StepSeconds(0.6f);
-        Assert.Equal(-100f, world.Hud.store!.Transform.LocalPosition.Y, 2);
+        Assert.Equal(-100f, world.Hud.storeSheet!.store!.Transform.LocalPosition.Y, 2);
         Assert.Equal(start - 100f, close.LocalPosition.Y, 2);
         Assert.False(world.Spot(HudButtonNames.OpenStore).Pressable);
 
         // The menu's name gives way to the store's preview card, and comes back when the store goes.
-        Assert.Equal(0f, world.Hud.menuHeading!.Alpha);
+        Assert.Equal(0f, world.Hud.storeSheet!.menuHeading!.Alpha);
 
         world.TapWhenPressable(HudButtonNames.CloseStore);
         world.Host.StepSeconds(0.6f);
-        Assert.Equal(-1000f, world.Hud.store.Transform.LocalPosition.Y, 2);
-        Assert.Equal(1f, world.Hud.menuHeading.Alpha);
+        Assert.Equal(-1000f, world.Hud.storeSheet!.store.Transform.LocalPosition.Y, 2);
+        Assert.Equal(1f, world.Hud.storeSheet!.menuHeading.Alpha);
         Assert.Equal(start, close.LocalPosition.Y, 2);
         world.Hud.CloseStore();
         world.Host.StepSeconds(0.6f);
@@ -104,6 +104,6 @@ public sealed class LevelStartTests
         Assert.False(world.Spot(HudButtonNames.Settings).Pressable);
         world.Host.Input.Tap(world.Spot(HudButtonNames.OpenStore).Position);
         world.Host.StepSeconds(0.6f);
-        Assert.Equal(-1000f, world.Hud.store!.Transform.LocalPosition.Y, 2);
+        Assert.Equal(-1000f, world.Hud.storeSheet!.store!.Transform.LocalPosition.Y, 2);
     }
 }

@@ -20,7 +20,7 @@ public sealed class LosePanelTests
         world.Host.StepSeconds(0.9f);
         Assert.False(world.Spot(HudButtonNames.LoseAdvert).Visible);
         Assert.False(world.Spot(HudButtonNames.LoseContinue).Visible);
-        Assert.Equal(0f, world.Hud.liveReward!.Alpha);
+        Assert.Equal(0f, world.Hud.coins!.liveReward!.Alpha);
 
         world.Host.StepSeconds(0.7f);
         var advert = world.Spot(HudButtonNames.LoseAdvert);

@@ -15,7 +15,7 @@ public sealed class ProgressBarTests
     public void The_bar_shows_the_levels_block_of_ten(int level, string slots, int firstNumber, float fillFrom, float fillTo)
     {
         using var world = new HudWorld(level);
-        var bar = world.Hud.progressBar!;
+        var bar = world.Hud.levelEnd!.progressBar!;
         Assert.Equal(fillFrom, bar.fillImage!.FillAmount, 3);
         world.Host.StepSeconds(1.1f);
         Assert.Equal(fillTo, bar.fillImage.FillAmount, 3);
@@ -37,7 +37,7 @@ public sealed class ProgressBarTests
     {
         using var world = new HudWorld(level);
         int a = level % 10;
-        var justDone = world.Hud.progressBar!.levelSlots[a - 1].Transform;
+        var justDone = world.Hud.levelEnd!.progressBar!.levelSlots[a - 1].Transform;
         var rest = justDone.LocalRotation;
         bool moved = false;
         for (int frame = 0; frame < 20; frame++)
@@ -53,9 +53,9 @@ public sealed class ProgressBarTests
     public void The_first_level_of_a_block_starts_its_fill_empty_not_below()
     {
         using var world = new HudWorld(level: 20);
-        var fill = world.Hud.progressBar!.fillImage!;
+        var fill = world.Hud.levelEnd!.progressBar!.fillImage!;
         fill.FillAmount = 0.5f;
-        world.Hud.progressBar.SetCurrentLevel(20);
+        world.Hud.levelEnd!.progressBar.SetCurrentLevel(20);
         Assert.Equal(0f, fill.FillAmount);
     }
 

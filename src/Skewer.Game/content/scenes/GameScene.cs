@@ -44,7 +44,7 @@ public sealed class GameScene : ISceneBuilder
         PropsRig.Build(scene);
 
         var hud = HudBuilder.Build(scene);
-        gameManager.uiManager = hud;
+        gameManager.uiManager = hud.levelEnd;
         StoreBuilder.Build(scene, hud, player.GetComponentInChildren<ArrowsManager>());
         gameManager.ps_winL = WinEffects.Build(scene, "WinEffectL", -1f, player.Transform);
         gameManager.ps_winR = WinEffects.Build(scene, "WinEffectR", 1f, player.Transform);

@@ -21,7 +21,8 @@ public static class StoreBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(hud);
-        var sheet = hud.store?.SceneObject.GetComponent<Image>() ?? throw new InvalidOperationException("The HUD has no store sheet to fill.");
+        var slide = hud.storeSheet ?? throw new InvalidOperationException("The HUD has no store sheet to fill.");
+        var sheet = slide.GetComponent<Image>() ?? throw new InvalidOperationException("The store sheet has no image to fill.");
         var store = sheet.SceneObject.AddComponent<SkinsStore>();
         var arrows = ArrowTemplates.Of(scene.Runtime).Arrows;
         store.itemImages = StoreIcons.Of(scene.Runtime).Pictures;
@@ -39,7 +40,7 @@ public static class StoreBuilder
         store.tabButtons = StoreTabs.Build(sheet, store);
         (store.itemsHolder, store.itemButtons, store.itemFakeRouletteImages) = StoreSlots.Build(sheet, store, SoldArrowLooks.PerTab);
         (store.buyWithCurrencyButton, store.priceOnButton, store.buyWatchingAdButton) = StoreBuyButtons.Build(sheet, store);
-        (store.selectedItemUnderCamera, store.previewPanel, store.selectedNameText) = StorePreviewRig.Build(scene, sheet, hud, arrows);
+        (store.selectedItemUnderCamera, store.previewPanel, store.selectedNameText) = StorePreviewRig.Build(scene, sheet, slide, arrows);
         store.itemNames = [.. Enumerable.Range(0, arrows.Length).Select(skin => SoldArrowLooks.Find(skin)?.Name ?? string.Empty)];
         return store;
     }

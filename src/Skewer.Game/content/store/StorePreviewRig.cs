@@ -27,7 +27,7 @@ internal static class StorePreviewRig
     private const float OpenEffectY = 2.35f;
 
     /// <summary>The rig; returns the holder of the previews, the stage over the sheet and the label that names the selected skin.</summary>
-    public static (Transform Holder, PanelGroup Stage, Label Name) Build(Scene scene, Image sheet, UIManager hud, SceneObject[] arrows)
+    public static (Transform Holder, PanelGroup Stage, Label Name) Build(Scene scene, Image sheet, StoreSheet slide, SceneObject[] arrows)
     {
         int layer = Layers.IndexOf(LayerNames.StorePreview);
         if (Camera.MainOf(scene) is { } main)
@@ -60,8 +60,8 @@ internal static class StorePreviewRig
         }
 
         var effect = Sparkles(scene, lens.Transform, view);
-        hud.storeSelectedItem = holder.Transform;
-        hud.storeSelectedItemFX = effect;
+        slide.storeSelectedItem = holder.Transform;
+        slide.storeSelectedItemFX = effect;
         lens.SetLayerRecursive(layer);
         var name = HudStyle.Title(panel, "SelectedSkinName", string.Empty, 72f, new Vector2(900f, 100f), new Vector2(0f, 210f));
         name.Color = Ui.Gold;

@@ -1,0 +1,39 @@
+using System.Collections;
+using Skewer.Engine.Scenes;
+using Skewer.Engine.UI;
+using Skewer.Game.Aiming;
+
+namespace Skewer.Game.UI;
+
+/// <summary>The tutorial over the level's display: shown at every level's start, hidden by the first drag or lock.</summary>
+public sealed class TutorialOverlay : Component, ITutorialHud
+{
+    /// <summary>The overlay; its panel group fades it.</summary>
+    public SceneObject? tutorialPanel;
+
+    public bool isTutorialOpen;
+
+    public bool IsTutorialOpen => isTutorialOpen;
+
+    public void ShowTutorial()
+    {
+        isTutorialOpen = true;
+        tutorialPanel?.GetComponent<PanelGroup>()?.TweenAlpha(1f, 0.5f);
+    }
+
+    /// <summary>The tutorial no longer counts as open at once; its panel fades after the wait, if it is shown at all.</summary>
+    public void HideTutorial(float waitSeconds)
+    {
+        isTutorialOpen = false;
+        if (tutorialPanel is not null && tutorialPanel.ActiveSelf)
+        {
+            StartRoutine(HideTutorialDelay(waitSeconds));
+        }
+    }
+
+    private IEnumerator HideTutorialDelay(float waitSeconds)
+    {
+        yield return Wait.Seconds(waitSeconds);
+        tutorialPanel?.GetComponent<PanelGroup>()?.TweenAlpha(0f, 0.5f);
+    }
+}
