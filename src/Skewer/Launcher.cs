@@ -220,7 +220,6 @@ internal static class Launcher
 
     private static void WarmSounds()
     {
-        _ = GameSounds.Theme;
         _ = SoundTable.Entries();
     }
 

@@ -6,9 +6,9 @@ namespace Skewer.Game.Audio;
 /// <summary>
 /// The game's table of named sounds. One instance lives for the whole launch and survives scene reloads;
 /// the copy that comes with a reloaded scene destroys itself. Each entry gets an audio source of its own,
-/// so different entries overlap and playing an entry again restarts it. The live instance starts the
-/// looping theme when it first runs, and every source plays at its entry's volume times the player's music
-/// (the theme) or effects volume.
+/// so different entries overlap and playing an entry again restarts it. The "Theme" entry loops the song of
+/// the theme asked for (once the song is made; the same song carries on across levels), and every source
+/// plays at its entry's volume times the player's music (the theme) or effects volume.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -23,7 +23,26 @@ public sealed class AudioManager : Component
     /// <summary>The source of the entry named "Theme" (which <see cref="Play"/> refuses).</summary>
     public AudioSource? themeSource;
 
+    /// <summary>The themes' songs.</summary>
+    public MusicBook? music;
+
     private SoundVolumes? volumes;
+
+    [NotCopied]
+    private Task<AudioClip>? wantedSong;
+
+    /// <summary>The song the theme entry plays now, or null before the first is ready.</summary>
+    public AudioClip? Song => themeSource?.Clip;
+
+    /// <summary>Plays the song of <paramref name="theme"/> as soon as it is made; the song already playing carries on.</summary>
+    public void PlayMusicOf(int theme)
+    {
+        if (music is not null)
+        {
+            wantedSong = music.For(theme);
+            StartWantedSong();
+        }
+    }
 
     /// <summary>Plays the first entry of that exact name from the start; "Theme" is refused.</summary>
     public void Play(string name)
@@ -90,11 +109,13 @@ public sealed class AudioManager : Component
 
     protected override void OnStart()
     {
-        if (themeSource is { IsPlaying: false })
+        if (themeSource is { IsPlaying: false, Clip: not null })
         {
             themeSource.Play();
         }
     }
+
+    protected override void OnUpdate() => StartWantedSong();
 
     protected override void OnDestroyed()
     {
@@ -102,6 +123,29 @@ public sealed class AudioManager : Component
         {
             volumes.Changed -= ApplyVolumes;
         }
+    }
+
+    private void StartWantedSong()
+    {
+        if (wantedSong is not { IsCompleted: true } song || themeSource is null)
+        {
+            return;
+        }
+
+        wantedSong = null;
+        if (!song.IsCompletedSuccessfully)
+        {
+            Log.Error("Music: the song could not be made: " + song.Exception?.GetBaseException().Message);
+            return;
+        }
+
+        if (ReferenceEquals(themeSource.Clip, song.Result) && themeSource.IsPlaying)
+        {
+            return;
+        }
+
+        themeSource.Clip = song.Result;
+        themeSource.Play();
     }
 
     private void ApplyVolumes()

@@ -13,6 +13,9 @@ public sealed class AudioManagerTests : IDisposable
     private readonly HeadlessHost host;
     private Func<Sound[]> table = SoundTable.Entries;
 
+    // Stand-in songs: theme 0 plays the beep, themes 1 and 2 share the boop.
+    private MusicBook music = new([0, 1, 1], song => song == 0 ? Beep : Boop);
+
     public AudioManagerTests()
     {
         host = HeadlessHost.OnTemporaryFolder();
@@ -83,6 +86,7 @@ public sealed class AudioManagerTests : IDisposable
     public void Play_refuses_the_theme_silently_but_stop_stops_it()
     {
         var manager = Manager;
+        PlaySong(0);
         manager.themeSource!.Stop();
         int lines = host.Runtime.Log.Entries.Count;
 
@@ -152,6 +156,7 @@ public sealed class AudioManagerTests : IDisposable
     public void The_theme_loops_from_the_first_run_at_the_music_volume_and_the_effects_at_theirs()
     {
         var manager = Manager;
+        PlaySong(0);
         Assert.True(manager.themeSource!.IsPlaying);
         var volumes = SoundVolumes.Of(host.Runtime);
 
@@ -166,9 +171,56 @@ public sealed class AudioManagerTests : IDisposable
         Assert.True(manager.themeSource.IsPlaying, "the music goes on through a reload");
     }
 
+    [Fact]
+    public void A_theme_of_another_song_swaps_the_music_and_one_of_the_same_song_keeps_it_playing()
+    {
+        var manager = Manager;
+        Assert.Null(manager.Song);
+        Assert.False(manager.themeSource!.IsPlaying, "no music before a theme asks for its song");
+
+        PlaySong(0);
+        Assert.Same(Beep, manager.Song);
+
+        PlaySong(1);
+        Assert.Same(Boop, manager.Song);
+        Assert.True(manager.themeSource.IsPlaying);
+
+        PlaySong(2);
+        host.Runtime.ReloadScene();
+        host.Step(2);
+        Assert.Same(Boop, manager.Song);
+        Assert.True(manager.themeSource.IsPlaying);
+    }
+
+    [Fact]
+    public void A_song_that_cannot_be_made_is_logged_and_the_game_plays_on_without_it()
+    {
+        music = new([0], _ => throw new InvalidOperationException("out of notes"));
+        host.Runtime.ReloadScene();
+        host.Runtime.Scene.Destroy(Manager.SceneObject);
+        host.Step(2);
+        var manager = Manager;
+
+        manager.PlayMusicOf(0);
+        Assert.ThrowsAny<Exception>(() => manager.music!.For(0).Wait());
+        host.Step(2);
+
+        Assert.Null(manager.Song);
+        Assert.Contains(host.Runtime.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("out of notes", StringComparison.Ordinal));
+        Assert.Null(host.Runtime.Failure);
+    }
+
     public void Dispose()
     {
         host.Dispose();
+    }
+
+    /// <summary>Asks for a theme's song and steps until the manager has started it.</summary>
+    private void PlaySong(int theme)
+    {
+        Manager.PlayMusicOf(theme);
+        Manager.music!.For(theme).Wait();
+        host.Step();
     }
 
     private AudioSource Source(string name) => Manager.sounds.First(s => s.name == name).source!;
@@ -178,7 +230,9 @@ public sealed class AudioManagerTests : IDisposable
         public void Build(Scene scene)
         {
             var holder = SoundTable.Create(scene);
-            holder.GetComponent<AudioManager>()!.sounds = test.table();
+            var manager = holder.GetComponent<AudioManager>()!;
+            manager.sounds = test.table();
+            manager.music = test.music;
         }
     }
 }

@@ -19,7 +19,6 @@ public class GameSoundsTests
         { "ComboStep", 0.6f },
         { "Win", 1.6f },
         { "Lose", 1.6f },
-        { "Theme", 10f },
     };
 
     [Theory]
@@ -59,15 +58,16 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void The_table_holds_the_arrow_sounds_and_a_looping_theme()
+    public void The_table_holds_the_arrow_sounds_and_a_looping_theme_that_waits_for_its_song()
     {
         var entries = SoundTable.Entries();
 
-        foreach (var name in new[] { "ArrowGo", "ArrowBodyHit", "ArrowMetalHit", "ArrowWallHit", "LockTick", "ComboStep", "Win", "Lose", "Theme" })
+        foreach (var name in new[] { "ArrowGo", "ArrowBodyHit", "ArrowMetalHit", "ArrowWallHit", "LockTick", "ComboStep", "Win", "Lose" })
         {
             Assert.Single(entries, e => e.name == name && e.clip == ClipNamed(name));
         }
 
+        Assert.Null(Assert.Single(entries, e => e.name == "Theme").clip);
         Assert.All(entries, e => Assert.Equal(e.name == "Theme", e.loop));
     }
 
@@ -83,7 +83,6 @@ public class GameSoundsTests
         "LockTick" => GameSounds.LockTick,
         "ComboStep" => GameSounds.ComboStep,
         "Win" => GameSounds.Win,
-        "Lose" => GameSounds.Lose,
-        _ => GameSounds.Theme,
+        _ => GameSounds.Lose,
     };
 }

@@ -50,6 +50,7 @@ public sealed class GameScene : ISceneBuilder
         gameManager.ps_winR = WinEffects.Build(scene, "WinEffectR", 1f, player.Transform);
         BuildLightAndSky(scene);
         SkyBuilder.Build(scene, content.Palette);
+        scene.Create("ThemeMusic").AddComponent<ThemeMusicSetter>();
         DevToolsBuilder.Build(scene, gameManager.cvc.SceneObject);
         DismembermentRig.Build(scene);
     }

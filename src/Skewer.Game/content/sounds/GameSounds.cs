@@ -1,4 +1,5 @@
 using Skewer.Engine.Audio;
+using Skewer.Game.Audio;
 
 namespace Skewer.Game.Content;
 
@@ -20,7 +21,6 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> ComboStepClip = new(() => MakeComboStep().ToClip("ComboStep"));
     private static readonly Lazy<AudioClip> WinClip = new(() => MakeWin().ToClip("Win"));
     private static readonly Lazy<AudioClip> LoseClip = new(() => MakeLose().ToClip("Lose"));
-    private static readonly Lazy<AudioClip> ThemeClip = new(() => ThemeMusic.Make().ToClip("Theme"));
 
     /// <summary>The bow's release: a low string twang under a rising and falling whoosh of air.</summary>
     public static AudioClip ArrowGo => ArrowGoClip.Value;
@@ -58,8 +58,8 @@ public static class GameSounds
     /// <summary>Three falling notes and a sagging low tone.</summary>
     public static AudioClip Lose => LoseClip.Value;
 
-    /// <summary>A short loop of plucked arpeggios over a bass line.</summary>
-    public static AudioClip Theme => ThemeClip.Value;
+    /// <summary>The themes' songs, a minute or more each, made as their themes first ask for them.</summary>
+    public static MusicBook Music { get; } = Songs.Book();
 
     private static Signal MakeArrowGo()
     {

@@ -18,7 +18,9 @@ public static class SoundTable
         try
         {
             var holder = scene.Create(ObjectName);
-            holder.AddComponent<AudioManager>().sounds = Entries();
+            var manager = holder.AddComponent<AudioManager>();
+            manager.sounds = Entries();
+            manager.music = GameSounds.Music;
             return holder;
         }
         finally
@@ -41,6 +43,7 @@ public static class SoundTable
         new() { name = "ComboStep", clip = GameSounds.ComboStep, volume = 0.6f },
         new() { name = "Win", clip = GameSounds.Win, volume = 0.7f },
         new() { name = "Lose", clip = GameSounds.Lose, volume = 0.7f },
-        new() { name = "Theme", clip = GameSounds.Theme, volume = 0.35f, loop = true },
+        // The theme's clip is the song of the level's theme, set as the song is ready.
+        new() { name = "Theme", volume = 0.35f, loop = true },
     ];
 }
