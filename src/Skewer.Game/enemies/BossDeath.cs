@@ -1,22 +1,23 @@
-using Skewer.Engine.CameraRig;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Impact;
 
 namespace Skewer.Game.Enemies;
 
 /// <summary>
-/// The boss's fall: the moment his body gives out, a large burst flies from his chest and the camera takes
-/// a hard punch. It plays once.
+/// The boss's fall: the moment his body gives out, the game drops into a long slow motion, a large burst
+/// flies from his chest and the camera takes a hard punch. It plays once.
 /// </summary>
 public sealed class BossDeath : Component
 {
     /// <summary>The bursts fired from his chest; they wait unfired under him until then.</summary>
     public ParticleBurst[] bursts = [];
 
-    /// <summary>The camera punch, in units, and how long it takes to settle.</summary>
+    /// <summary>The camera punch, in units: the hardest in the game.</summary>
     public float punch = 0.9f;
 
-    public float punchSeconds = 0.7f;
+    /// <summary>Slow enough to watch him go down, and held longer than any other kill's.</summary>
+    public SlowMotion fall = new(0.25f, 1.1f, 0.6f);
 
     private bool played;
 
@@ -37,6 +38,8 @@ public sealed class BossDeath : Component
             burst.EmitAt(chest.Position, burst.count);
         }
 
-        Scene.TryGetSystem<CameraRigSystem>()?.LiveShot?.Shake(punch, punchSeconds);
+        var answers = HitAnswers.Of(this);
+        answers?.SlowMotion(fall);
+        answers?.Punch(punch);
     }
 }

@@ -30,9 +30,17 @@ public sealed class TimeWarp
         return true;
     }
 
-    /// <summary>Starts a slow motion from its beginning (a new one replaces one under way).</summary>
+    /// <summary>
+    /// Starts a slow motion from its beginning: a new one replaces one under way, unless that one has longer
+    /// still to run (a stage's last kill must not cut a boss's fall short).
+    /// </summary>
     public void Slow(SlowMotion shape)
     {
+        if (Slowing && slow.Length - slowElapsed > shape.Length)
+        {
+            return;
+        }
+
         slow = shape;
         slowElapsed = 0f;
     }

@@ -86,7 +86,7 @@ public sealed class BossEntranceTests
     }
 
     [Fact]
-    public void The_boss_s_fall_throws_a_large_burst_from_his_chest_and_punches_the_camera()
+    public void The_boss_s_fall_plays_in_a_long_slow_motion_with_a_large_burst_from_his_chest_and_a_camera_punch()
     {
         using var world = new BossWorld();
         world.Play();
@@ -96,10 +96,14 @@ public sealed class BossEntranceTests
         Assert.False(shot.IsShaking && fall.Played);
 
         Deaths.Kill(world.Boss);
-        world.Host.Step();
+        world.Host.Step(2);
 
         Assert.True(fall.Played);
         Assert.True(fall.bursts.Sum(b => b.AliveCount) >= 100, $"{fall.bursts.Sum(b => b.AliveCount)} pieces");
         Assert.True(shot.IsShaking, "the camera took no punch");
+
+        // Still slowed a second of real time later, longer than an ordinary last kill's slow motion lasts.
+        world.Host.StepSeconds(1f);
+        Assert.InRange(world.Host.Runtime.Time.TimeScale, 0.1f, 0.5f);
     }
 }

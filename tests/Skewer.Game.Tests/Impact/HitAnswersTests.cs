@@ -63,6 +63,21 @@ public sealed class HitAnswersTests
     }
 
     [Fact]
+    public void A_short_slow_motion_asked_during_a_long_one_does_not_cut_it_short()
+    {
+        using var world = new ImpactWorld();
+
+        world.AskIn(AskProbe.Phase.Late, a =>
+        {
+            a.SlowMotion(new SlowMotion(0.25f, 1.1f, 0.6f));
+            a.SlowMotion();
+        });
+        var speeds = world.Speeds(60);
+
+        Assert.All(speeds, s => Assert.Equal(0.25f, s, 3));
+    }
+
+    [Fact]
     public void A_hit_stop_during_a_slow_motion_freezes_it_and_the_slow_motion_goes_on_after()
     {
         using var world = new ImpactWorld();
