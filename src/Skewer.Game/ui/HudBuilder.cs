@@ -18,11 +18,13 @@ public static class HudBuilder
         var end = hud.levelEnd!;
         end.progressBar = ProgressBarLayout.Build(canvas);
         InGameLayout.Build(canvas, hud.menu!, hud.coins!, hud.tutorial!);
-        BossHudLayout.Build(canvas, hud);
+        var bossHud = BossHudLayout.Build(canvas, hud);
         var (heading, openStore) = MainMenuLayout.Build(canvas, hud);
         hud.storeSheet = StoreLayout.Build(canvas, hud, heading, openStore);
         end.wonManager = WinPanelLayout.Build(canvas, hud);
+        end.wonManager.bossHud = bossHud;
         end.lostManager = LosePanelLayout.Build(canvas, hud);
+        end.levelDisplay = [hud.menu!.inGameUI!, end.progressBar.GetComponent<PanelGroup>()!];
         CoinCounterLayout.Build(canvas, hud.menu!, end.wonManager);
         PauseLayout.Build(canvas, hud);
         end.curtain!.transitionImage = CurtainLayout.Build(canvas);

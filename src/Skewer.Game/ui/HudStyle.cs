@@ -62,6 +62,16 @@ internal static class HudStyle
     /// The top of an end panel: the dimmed level behind it and a full-width banner with the level number
     /// over the outcome; returns the banner's label, which the panel rewrites with the level's number.
     /// </summary>
+    /// <summary>The win's confetti: gold, pink, sky blue, green and white.</summary>
+    public static readonly Color[] Confetti =
+    [
+        Color.FromHex("#FFD23F"),
+        Color.FromHex("#FF5D8F"),
+        Color.FromHex("#3FC1FF"),
+        Color.FromHex("#7CE35B"),
+        Color.White,
+    ];
+
     public static Label EndBanner(PanelGroup panel, Color dim, Color colour, float height, string text)
     {
         Backdrop(panel, "Dim", dim);

@@ -1,4 +1,6 @@
 using Skewer.Engine.Scenes;
+using Skewer.Engine.Tweens;
+using Skewer.Engine.UI;
 using Skewer.Game.Flow;
 using Skewer.Game.Progress;
 using Skewer.Game.Services;
@@ -24,6 +26,9 @@ public sealed class LevelEnd : Component, ILevelHud, IContinueReward
 
     public Curtain? curtain;
 
+    /// <summary>The level's display and the progress bar: they leave as an end panel comes, so nothing of them shows through it.</summary>
+    public PanelGroup[] levelDisplay = [];
+
     private bool ending;
 
     private bool endPanel;
@@ -45,6 +50,7 @@ public sealed class LevelEnd : Component, ILevelHud, IContinueReward
     public void Win()
     {
         endPanel = true;
+        HideLevelDisplay();
         wonManager?.Win(coins?.TotalCoinsThisLevel ?? 0);
     }
 
@@ -52,6 +58,7 @@ public sealed class LevelEnd : Component, ILevelHud, IContinueReward
     public void Lost(bool displayContinue)
     {
         endPanel = true;
+        HideLevelDisplay();
         tutorial?.HideTutorial(0f);
         lostManager?.Lost(displayContinue);
     }
@@ -71,6 +78,14 @@ public sealed class LevelEnd : Component, ILevelHud, IContinueReward
         if (adverts.IsRewardedLoaded)
         {
             adverts.ShowRewarded(RewardPurpose.Continue);
+        }
+    }
+
+    private void HideLevelDisplay()
+    {
+        foreach (var group in levelDisplay)
+        {
+            group.TweenAlpha(0f, 0.3f);
         }
     }
 

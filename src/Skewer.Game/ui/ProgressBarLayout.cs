@@ -15,6 +15,8 @@ internal static class ProgressBarLayout
         var root = Ui.Rect(canvas, "ProgressBar", new Vector2(1000f, 200f), Vector2.Zero);
         root.Place(new Vector2(0.5f, 1f), new Vector2(1000f, 200f), new Vector2(0f, -250f));
         var bar = root.SceneObject.AddComponent<ProgressBar>();
+        var group = root.SceneObject.AddComponent<PanelGroup>();
+        group.BlocksInput = false;
         float left = -Spacing * 4.5f;
         var track = Ui.Image(root, "Track", Sprite.RoundedRect(14f), HudStyle.Pill, new Vector2(Spacing * 9f, 28f), new Vector2(0f, 0f));
         track.HitTarget = false;

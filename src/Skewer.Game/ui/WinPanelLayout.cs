@@ -29,6 +29,11 @@ internal static class WinPanelLayout
         var skip = HudStyle.QuietButton(panel, HudButtonNames.WinSkip, "NO, THANKS", won.CollectReward, new Vector2(0f, -520f));
         HudStyle.HoldBack(skip, 3f);
         won.skipAdToDoubleButton = skip;
+
+        // Last, so it flies in front of the banner and the reward.
+        var confetti = Ui.Rect(panel, "Confetti", Vector2.Zero);
+        won.confetti = confetti.SceneObject.AddComponent<WinConfetti>();
+        won.confetti.colours = HudStyle.Confetti;
         panel.SceneObject.SetActive(false);
         return won;
     }

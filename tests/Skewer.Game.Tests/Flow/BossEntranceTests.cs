@@ -106,4 +106,22 @@ public sealed class BossEntranceTests
         world.Host.StepSeconds(1f);
         Assert.InRange(world.Host.Runtime.Time.TimeScale, 0.1f, 0.5f);
     }
+
+    [Fact]
+    public void A_win_over_the_fallen_boss_has_his_own_banner()
+    {
+        using var world = new BossWorld();
+        world.Play();
+        var won = world.Scene.FindObjectOfType<WonUIManager>(includeInactive: true)!;
+        var banner = won.levelNumber!.Transform.Parent!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        var ordinary = banner.Color;
+
+        Deaths.Kill(world.Boss);
+        world.Host.Step();
+        world.Scene.FindObjectOfType<LevelEnd>()!.Win();
+        world.Host.Step();
+
+        Assert.Equal("THE IRON KING\nDEFEATED!", won.levelNumber.Text);
+        Assert.NotEqual(ordinary, banner.Color);
+    }
 }

@@ -25,7 +25,6 @@ public sealed class WinPanelTests
     {
         using var world = WinWith(coins: 23);
         Assert.Equal("LEVEL 5\nCOMPLETED", world.Won.levelNumber!.Text);
-        Assert.Equal("23", world.Won.coinsInRewardPopup!.Text);
         var saved = SaveFile.Read(SaveData.savePath);
         Assert.Equal(123, saved.coins);
         Assert.Equal(5, saved.currentLevel);
@@ -135,16 +134,104 @@ public sealed class WinPanelTests
     [InlineData(1, 0)]
     [InlineData(2, 1)]
     [InlineData(7, 1)]
-    public void An_interstitial_follows_a_win_only_from_the_third_level_on(int level, int shown)
+    public void The_advert_break_comes_only_once_the_reward_is_credited_and_its_coins_have_flown_to_the_counter(int level, int shown)
     {
         var adverts = new LoadedAdverts();
         using var world = new HudWorld(level);
         world.Runtime.Services.Set<IAdverts>(adverts);
+        SaveData.data.coins = 100;
         world.Play();
+        world.Hud.AddScore(12);
         world.Game.Win();
         Assert.True(world.Host.StepUntil(() => world.Won.SceneObject.ActiveSelf, 1.5f));
-        world.Host.StepSeconds(1.5f);
+        world.Host.StepSeconds(4f);
+        Assert.Equal(0, adverts.InterstitialShown);
+        Assert.Equal("12", world.Won.coinsInRewardPopup!.Text);
 
+        world.Won.CollectReward();
+        float collected = world.Runtime.Time.FrameTime;
+        Assert.True(world.Host.StepUntil(() => world.Won.InterstitialOffered, 3f), "the break was never offered");
+
+        Assert.True(world.Runtime.Time.FrameTime - collected >= 0.8f, "the break came before the coins reached the counter");
+        Assert.Equal("112", world.Won.coinsOwnedText!.Text);
         Assert.Equal(shown, adverts.InterstitialShown);
+        Assert.False(world.Hud.IsEnding);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(137)]
+    public void The_reward_counts_up_from_nothing_as_its_coins_land_and_stops_at_the_level_s_coins(int coins)
+    {
+        using var world = WinWith(coins);
+        var seen = new List<int>();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            seen.Add(int.Parse(world.Won.coinsInRewardPopup!.Text, System.Globalization.CultureInfo.InvariantCulture));
+            world.Host.Step();
+        }
+
+        Assert.Equal(0, seen[0]);
+        Assert.Equal(coins, seen[^1]);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First), "the count went down");
+        Assert.Equal(100 + coins, SaveData.data.coins);
+        if (coins > 1)
+        {
+            Assert.True(seen.Distinct().Count() > 2, "the count jumped straight to the total");
+        }
+    }
+
+    [Fact]
+    public void The_confetti_flies_in_front_of_the_banner_and_every_piece_stays_in_the_frame()
+    {
+        using var world = WinWith(coins: 3);
+        var confetti = world.Won.confetti!;
+        var banner = world.Won.levelNumber!.Transform.Parent!;
+        Assert.True(confetti.Transform.SiblingIndex > banner.SiblingIndex, "the confetti is drawn behind the banner");
+        Assert.True(confetti.Flying >= 50, $"{confetti.Flying} pieces");
+
+        var half = WinConfetti.HalfScreen;
+        bool overBanner = false;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            foreach (var p in confetti.Positions)
+            {
+                Assert.InRange(p.X, -half.X, half.X);
+                Assert.True(p.Y <= half.Y, $"a piece is above the frame at {p}");
+                overBanner |= p.Y is > 375f and < 705f;
+            }
+
+            world.Host.Step();
+        }
+
+        Assert.True(overBanner, "no piece ever crossed the banner");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nothing_of_the_level_s_display_shows_through_an_end_panel(bool won)
+    {
+        using var world = new HudWorld(4);
+        world.Play();
+        world.Host.StepSeconds(1f);
+        var shown = world.Scene.FindObjectOfType<LevelEnd>()!.levelDisplay;
+        Assert.Equal(2, shown.Length);
+        Assert.All(shown, g => Assert.True(g.Alpha > 0.9f));
+
+        if (won)
+        {
+            world.Game.Win();
+        }
+        else
+        {
+            world.Hud.Lost(false);
+        }
+
+        var panel = won ? world.Won.SceneObject : world.Lost.SceneObject;
+        Assert.True(world.Host.StepUntil(() => panel.ActiveSelf, 1.5f));
+        world.Host.StepSeconds(0.5f);
+        Assert.All(shown, g => Assert.Equal(0f, g.Alpha));
     }
 }

@@ -84,13 +84,17 @@ public sealed partial class AdmobTests
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
-    public void The_win_panel_shows_a_break_from_the_third_win_and_otherwise_asks_for_one(int level, bool breakShown)
+    public void The_win_panel_shows_a_break_from_the_third_win_once_its_coins_have_flown_and_otherwise_asks_for_one(int level, bool breakShown)
     {
         using var world = new AdvertWorld(level: level);
         world.WaitForAdverts();
         world.World.Play();
         world.World.Game.Win();
         world.World.Host.StepSeconds(2.5f);
+        Assert.Null(world.Card.Showing);
+
+        world.World.Won.CollectReward();
+        world.World.Host.StepSeconds(1f);
 
         Assert.Equal(breakShown, world.Card.Showing is { Format: AdFormat.Interstitial });
         Assert.Equal(breakShown, world.Runtime.Log.Contains("HandleAdOpened event received"));

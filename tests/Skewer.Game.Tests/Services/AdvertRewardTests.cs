@@ -30,7 +30,8 @@ public sealed class AdvertRewardTests
 
         Assert.Equal(coins, world.Coins);
         Assert.Equal(coins, SaveFile.Read(SaveData.savePath).coins);
-        Assert.Equal(watch ? "80" : "20", world.World.Won.coinsInRewardPopup!.Text);
+        // Without the reward the count goes on up to the level's coins.
+        Assert.True(world.World.Host.StepUntil(() => world.World.Won.coinsInRewardPopup!.Text == (watch ? "80" : "20"), 2f), world.World.Won.coinsInRewardPopup!.Text);
         Assert.Equal(watch, world.Runtime.Log.Contains("HandleRewardedAdRewarded event received for 1 Reward"));
         Assert.Equal(!watch, world.Settings.HasKey(RewardPurpose.MultiplierSetting));
         Assert.True(world.Runtime.Log.Contains("HandleRewardedAdClosed event received"));
