@@ -27,7 +27,7 @@ internal static class InGameLayout
         coins.coinsDisplay = running;
 
         BuildCombo(inGame, coins.combo!);
-        tutorial.tutorialPanel = BuildTutorial(inGame);
+        tutorial.tutorialPanel = BuildTutorial(inGame, tutorial);
     }
 
     private static void BuildCombo(PanelGroup inGame, ComboBox combo)
@@ -50,12 +50,12 @@ internal static class InGameLayout
         combo.comboWonText = carried;
     }
 
-    private static Engine.Scenes.SceneObject BuildTutorial(PanelGroup inGame)
+    private static Engine.Scenes.SceneObject BuildTutorial(PanelGroup inGame, TutorialOverlay tutorial)
     {
         var panel = Ui.Panel(inGame, "Tutorial");
         panel.Alpha = 0f;
         panel.BlocksInput = false;
-        HudStyle.Title(panel, "Hint", "DRAG OVER THE ENEMIES\nLIFT TO SHOOT", 64f, new Vector2(1000f, 180f), new Vector2(0f, -380f));
+        tutorial.hint = HudStyle.Title(panel, "Hint", TutorialOverlay.DragHint, 64f, new Vector2(1000f, 180f), new Vector2(0f, -380f));
         var hand = Ui.Image(panel, "Hand", Icons.Hand, HudStyle.Card, new Vector2(170f), new Vector2(-160f, -620f));
         hand.ShadowColor = Ui.SoftShadow;
         hand.Rect.TweenAnchoredX(160f, 1.1f).Eased(Ease.InOutSine).LoopedForever(LoopMode.PingPong);

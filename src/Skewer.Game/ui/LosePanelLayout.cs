@@ -5,7 +5,7 @@ namespace Skewer.Game.UI;
 
 /// <summary>
 /// The lose panel: the level number over FAILED!, one offer in the middle (continue by advert, or try again),
-/// and the skip button held back below; both plain ways restart the level.
+/// and the skip button held back below the advert's offer; TRY AGAIN is alone, the one way back.
 /// </summary>
 internal static class LosePanelLayout
 {
@@ -23,6 +23,7 @@ internal static class LosePanelLayout
         var icon = Ui.Image(advert, "AdvertIcon", Icons.Play, Engine.Rendering.Color.White, new Vector2(80f), new Vector2(-230f, 0f));
         icon.HitTarget = false;
         advert.GetComponentInChildren<Label>()!.Rect.AnchoredPosition = new Vector2(45f, 0f);
+        AdvertBadge.AddTo(advert);
         lost.watchAdToContinueButton = advert;
         lost.continueButton = ButtonSlot.Build(panel, "ContinueSlot", HudButtonNames.LoseContinue, "TRY AGAIN", hud.ResetLevel, new Vector2(600f, 190f), new Vector2(0f, -200f), Ui.ButtonBlue);
 

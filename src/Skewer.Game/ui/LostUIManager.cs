@@ -7,7 +7,8 @@ namespace Skewer.Game.UI;
 
 /// <summary>
 /// The lose panel: fades in over the level and after a second offers one way on, a continue by advert
-/// when the level was lost after its first stage, else a plain continue that restarts it.
+/// when the level was lost after its first stage (with its skip that restarts instead), else TRY AGAIN
+/// alone: a skip beside it would do the same.
 /// </summary>
 public sealed class LostUIManager : Component
 {
@@ -63,6 +64,7 @@ public sealed class LostUIManager : Component
         else
         {
             ButtonSlot.Remove(watchAdToContinueButton);
+            skipAdToContinueButton?.SceneObject.SetActive(false);
             ButtonSlot.Show(continueButton, mainEase);
         }
     }

@@ -8,6 +8,14 @@ namespace Skewer.Game.UI;
 /// <summary>The tutorial over the level's display: shown at every level's start, hidden by the first drag or lock.</summary>
 public sealed class TutorialOverlay : Component, ITutorialHud
 {
+    public const string DragHint = "DRAG OVER THE ENEMIES\nLIFT TO SHOOT";
+
+    /// <summary>An explosive arrow flies where the finger taps and blows there: no drag to teach.</summary>
+    public const string ExplosiveHint = "TAP WHERE IT\nSHOULD BLOW";
+
+    /// <summary>The hint's text, which says how this level is played.</summary>
+    public Label? hint;
+
     /// <summary>The overlay; its panel group fades it.</summary>
     public SceneObject? tutorialPanel;
 
@@ -18,6 +26,7 @@ public sealed class TutorialOverlay : Component, ITutorialHud
     public void ShowTutorial()
     {
         isTutorialOpen = true;
+        HudText.Set(hint, ExplosiveMode.Of(Runtime).IsOn(Scene) ? ExplosiveHint : DragHint);
         tutorialPanel?.GetComponent<PanelGroup>()?.TweenAlpha(1f, 0.5f);
     }
 

@@ -23,6 +23,7 @@ internal static class WinPanelLayout
         var offer = advert.SceneObject.AddComponent<MultiplyButton>();
         offer.tmp = advert.GetComponentInChildren<Label>();
         advert.Clicked += offer.GetMultiplier;
+        AdvertBadge.AddTo(advert);
         won.watchAdToDoubleButton = advert;
         won.continueButton = ButtonSlot.Build(panel, "ContinueSlot", HudButtonNames.WinContinue, "CONTINUE", won.CollectReward, new Vector2(560f, 190f), new Vector2(0f, -260f), Ui.ButtonBlue);
 

@@ -42,5 +42,11 @@ public sealed class ExplosiveModeTests
         Assert.Equal(explosive, magazine.explosive);
         Assert.Equal(explosive, locking.explosive);
         Assert.All(magazine.Arrows, a => Assert.Equal(explosive, a is ExplosiveArrow));
+
+        // The tutorial says how this mode is played: a tap, not a drag.
+        host.StepSeconds(1f);
+        var tutorial = host.Runtime.Scene.FindObjectOfType<TutorialOverlay>()!;
+        Assert.True(tutorial.IsTutorialOpen);
+        Assert.Equal(explosive ? "TAP WHERE IT\nSHOULD BLOW" : "DRAG OVER THE ENEMIES\nLIFT TO SHOOT", tutorial.hint!.Text);
     }
 }

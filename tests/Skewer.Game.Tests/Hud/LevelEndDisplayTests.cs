@@ -18,7 +18,7 @@ public sealed class LevelEndDisplayTests
         world.Game.Lost(world.Game.SceneObject);
         world.Host.StepSeconds(0.6f);
         Assert.Equal(0f, ButtonLocator.ShownAlpha(tutorial.SceneObject));
-        Assert.True(world.Host.StepUntil(() => world.Spot(HudButtonNames.LoseSkip).Pressable, 4f));
+        Assert.True(world.Host.StepUntil(() => world.Spot(HudButtonNames.LoseContinue).Pressable, 4f));
     }
 
     [Fact]

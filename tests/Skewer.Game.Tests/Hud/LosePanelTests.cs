@@ -30,6 +30,10 @@ public sealed class LosePanelTests
         Assert.False(advertOffer ? retry.Visible : advert.Visible);
         Assert.Equal(advertOffer, world.Button(HudButtonNames.LoseAdvert).Transform.Parent!.SceneObject.ActiveSelf);
         Assert.Equal(Vector3.One, world.Button(advertOffer ? HudButtonNames.LoseAdvert : HudButtonNames.LoseContinue).Transform.Parent!.LocalScale);
+
+        // A skip beside TRY AGAIN would restart the level just as it does: it comes only beside the advert's offer.
+        world.Host.StepSeconds(3f);
+        Assert.Equal(advertOffer, world.Spot(HudButtonNames.LoseSkip).Pressable);
     }
 
     [Fact]
@@ -55,6 +59,7 @@ public sealed class LosePanelTests
     {
         using var world = new HudWorld(level: 4);
         world.Play();
+        world.Game.PlatformManager!.currentIndex = 1;
         world.Game.Lost(world.Game.SceneObject);
         world.Host.Step();
         float shown = world.Runtime.Time.FrameTime;

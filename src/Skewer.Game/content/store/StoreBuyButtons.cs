@@ -19,6 +19,7 @@ internal static class StoreBuyButtons
         var price = HudStyle.Title(coins, "Price", "0", 70f, new Vector2(240f, 120f), new Vector2(50f, 0f));
 
         var advert = Ui.Button(sheet, StoreButtonNames.BuyWithAdvert, "FREE", store.ShowRewardedAd, Size, new Vector2(240f, -355f), StoreLook.AdvertBlue);
+        AdvertBadge.AddTo(advert);
         var caption = advert.GetComponentInChildren<Label>()!;
         caption.Rect.AnchoredPosition = new Vector2(40f, 0f);
         var play = Ui.Image(advert, "PlayIcon", Icons.Play, Color.White, new Vector2(80f), new Vector2(-125f, 0f));
