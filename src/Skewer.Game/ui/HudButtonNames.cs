@@ -16,6 +16,7 @@ public static class HudButtonNames
     public const string Resume = "ResumeButton";
     public const string Fullscreen = "FullscreenButton";
     public const string Quit = "QuitButton";
+    public const string Menu = "MenuButton";
     public const string Settings = "SettingsButton";
     public const string CloseSettings = "CloseSettingsButton";
     public const string MusicDown = "MusicDownButton";

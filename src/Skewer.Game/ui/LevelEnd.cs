@@ -63,14 +63,17 @@ public sealed class LevelEnd : Component, ILevelHud, IContinueReward
         lostManager?.Lost(displayContinue);
     }
 
-    /// <summary>After the win: the record already holds the next level.</summary>
-    public void NextLevel() => EndLevel(forgetRestartStage: false);
+    /// <summary>After the win: the record already holds the next level, which plays at once.</summary>
+    public void NextLevel() => EndLevel(forgetRestartStage: false, playAtOnce: true);
 
-    /// <summary>Restarts the level from its first stage.</summary>
-    public void ResetLevel() => EndLevel(forgetRestartStage: true);
+    /// <summary>Restarts the level from its first stage, in play at once.</summary>
+    public void ResetLevel() => EndLevel(forgetRestartStage: true, playAtOnce: true);
 
-    /// <summary>After an earned continue: the level resumes at the stage where it was lost.</summary>
-    public void ContinueLevel() => EndLevel(forgetRestartStage: false);
+    /// <summary>After an earned continue: the level resumes at the stage where it was lost, in play at once.</summary>
+    public void ContinueLevel() => EndLevel(forgetRestartStage: false, playAtOnce: true);
+
+    /// <summary>Leaves the level for the main menu; it starts again from its first stage when played.</summary>
+    public void BackToMenu() => EndLevel(forgetRestartStage: true, playAtOnce: false);
 
     public void ContinueRewardedAd()
     {
@@ -89,7 +92,7 @@ public sealed class LevelEnd : Component, ILevelHud, IContinueReward
         }
     }
 
-    private void EndLevel(bool forgetRestartStage)
+    private void EndLevel(bool forgetRestartStage, bool playAtOnce)
     {
         if (ending)
         {
@@ -97,6 +100,7 @@ public sealed class LevelEnd : Component, ILevelHud, IContinueReward
         }
 
         ending = true;
+        LevelStartMode.Of(Runtime).PlayAtOnce = playAtOnce;
         if (forgetRestartStage)
         {
             SaveData.ClearRestartPlatform();

@@ -65,7 +65,31 @@ public sealed class MainMenu : Component
 
     public void UpdateOwnedCoins() => HudText.Set(coinsOwnedText, HudText.Decimal(SaveData.data.coins));
 
-    protected override void OnStart() => UpdateOwnedCoins();
+    protected override void OnStart()
+    {
+        UpdateOwnedCoins();
+        if (LevelStartMode.Of(Runtime).TakePlayAtOnce())
+        {
+            StartRoutine(PlayAtOnce());
+        }
+    }
+
+    // After every piece has started: the stage, the arrows and the crosshair must be there to begin.
+    private System.Collections.IEnumerator PlayAtOnce()
+    {
+        if (mainMenu is not null)
+        {
+            mainMenu.Alpha = 0f;
+        }
+
+        if (ownedCoins is not null)
+        {
+            ownedCoins.Alpha = 0f;
+        }
+
+        yield return Wait.NextFrame;
+        StartGame();
+    }
 
     private void AfterMainMenu()
     {

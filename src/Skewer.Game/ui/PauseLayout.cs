@@ -6,7 +6,7 @@ namespace Skewer.Game.UI;
 
 /// <summary>
 /// The desktop's panels: the pause button in the level display's corner and the pause panel (resume, the
-/// volumes, fullscreen, quit), the gear on the main menu and the settings panel (the volumes and the
+/// volumes, fullscreen, back to the main menu, quit), the gear on the main menu and the settings panel (the volumes and the
 /// "reduce motion" switch), and the
 /// sound of every button.
 /// </summary>
@@ -40,13 +40,14 @@ internal static class PauseLayout
 
     private static PanelGroup BuildPausePanel(Canvas canvas, PauseMenu pause)
     {
-        var (panel, card) = Sheet(canvas, "PausePanel", "PAUSED", 1180f);
-        Ui.Button(card, HudButtonNames.Resume, "RESUME", pause.Resume, new Vector2(560f, 170f), new Vector2(0f, 320f), Ui.ButtonGreen);
-        VolumeRow(card, music: true, new Vector2(0f, 110f), name => name);
-        VolumeRow(card, music: false, new Vector2(0f, -60f), name => name);
-        var fullscreen = Ui.Button(card, HudButtonNames.Fullscreen, "FULLSCREEN", pause.ToggleFullscreen, new Vector2(560f, 140f), new Vector2(0f, -240f), Ui.ButtonBlue);
+        var (panel, card) = Sheet(canvas, "PausePanel", "PAUSED", 1340f);
+        Ui.Button(card, HudButtonNames.Resume, "RESUME", pause.Resume, new Vector2(560f, 170f), new Vector2(0f, 390f), Ui.ButtonGreen);
+        VolumeRow(card, music: true, new Vector2(0f, 180f), name => name);
+        VolumeRow(card, music: false, new Vector2(0f, 10f), name => name);
+        var fullscreen = Ui.Button(card, HudButtonNames.Fullscreen, "FULLSCREEN", pause.ToggleFullscreen, new Vector2(560f, 140f), new Vector2(0f, -170f), Ui.ButtonBlue);
         pause.fullscreenCaption = fullscreen.GetComponentInChildren<Label>();
-        Ui.Button(card, HudButtonNames.Quit, "QUIT", pause.Quit, new Vector2(560f, 140f), new Vector2(0f, -410f), HudStyle.Red);
+        Ui.Button(card, HudButtonNames.Menu, "MENU", pause.BackToMenu, new Vector2(560f, 140f), new Vector2(0f, -330f), Ui.ButtonBlue);
+        Ui.Button(card, HudButtonNames.Quit, "QUIT", pause.Quit, new Vector2(560f, 140f), new Vector2(0f, -490f), HudStyle.Red);
         return panel;
     }
 

@@ -56,6 +56,18 @@ public sealed class PauseMenu : Component
         ShowPanel(false);
     }
 
+    /// <summary>Leaves the paused level for the main menu: the level starts over when played again.</summary>
+    public void BackToMenu()
+    {
+        if (!IsPaused)
+        {
+            return;
+        }
+
+        Resume();
+        hud?.levelEnd?.BackToMenu();
+    }
+
     public void ToggleFullscreen()
     {
         if (Runtime.Services.TryGet<IWindowControl>() is { } window)

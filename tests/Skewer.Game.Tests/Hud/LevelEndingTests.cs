@@ -42,7 +42,10 @@ public sealed class LevelEndingTests
         Assert.Equal(0, world.Hud.TotalCoinsThisLevel);
         Assert.Equal(0, SaveData.data.coins);
         Assert.Equal(2, SaveData.data.currentLevel);
-        Assert.True(world.Spot(HudButtonNames.Play).Visible);
+
+        // Straight back into play: no second press on the main menu's play.
+        Assert.True(world.Host.StepUntil(() => world.Hud.IsStarted, 0.2f), "the level waited at the main menu");
+        Assert.False(world.Spot(HudButtonNames.Play).Visible);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class AdvertRewardTests
             Assert.True(world.World.StepUntilReloaded(1.5f));
             Assert.Equal(2, world.World.Game.PlatformManager!.currentIndex);
             Assert.Equal(4, SaveData.data.currentLevel);
-            Assert.True(world.World.Spot(HudButtonNames.Play).Visible);
+            Assert.True(world.World.Host.StepUntil(() => world.World.Hud.IsStarted, 0.2f), "the continue waited at the main menu");
         }
         else
         {
