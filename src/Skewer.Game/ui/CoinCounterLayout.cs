@@ -9,11 +9,18 @@ namespace Skewer.Game.UI;
 /// </summary>
 internal static class CoinCounterLayout
 {
+    /// <summary>The coin pill's size, place (from the top right corner) and figures, shared with the level's own pill.</summary>
+    public static readonly Vector2 PillSize = new(300f, 96f);
+
+    public static readonly Vector2 PillPosition = new(-190f, -90f);
+
+    public const float PillFont = 62f;
+
     public static void Build(Canvas canvas, MainMenu menu, WonUIManager won)
     {
         var counter = Ui.Panel(canvas, "CoinCounter");
         counter.BlocksInput = false;
-        var (icon, number) = HudStyle.CoinPill(counter, "CoinsOwned", new Vector2(300f, 96f), Vector2.One, new Vector2(-190f, -90f), 62f);
+        var (icon, number) = HudStyle.CoinPill(counter, "CoinsOwned", PillSize, Vector2.One, PillPosition, PillFont);
         menu.ownedCoins = counter;
         menu.coinsOwnedText = number;
         won.currencyDisplay = counter;

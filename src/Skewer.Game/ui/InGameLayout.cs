@@ -16,13 +16,14 @@ internal static class InGameLayout
 
         var live = Ui.Panel(inGame, "LiveReward");
         coins.liveReward = live;
-        var (_, total) = HudStyle.CoinPill(live, "LevelCoins", new Vector2(280f, 92f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), 60f);
+        // Where the menu's coin counter stands: the pill stays in one place as play starts.
+        var (_, total) = HudStyle.CoinPill(live, "LevelCoins", CoinCounterLayout.PillSize, Vector2.One, CoinCounterLayout.PillPosition, CoinCounterLayout.PillFont);
         coins.coinsWonThisLevel = total;
 
         // The running arrow's coins sit beside the level's total they are on their way to, so they read as coins
         // coming in, not as the combo's number; they leave with the level's display at the level's end.
         var running = HudStyle.Title(live, "ArrowCoins", string.Empty, 64f, new Vector2(260f, 92f), Vector2.Zero);
-        running.Rect.Place(new Vector2(0.5f, 1f), new Vector2(260f, 92f), new Vector2(280f, -440f));
+        running.Rect.Place(Vector2.One, new Vector2(260f, 92f), CoinCounterLayout.PillPosition - new Vector2((CoinCounterLayout.PillSize.X / 2f) + 140f, 0f));
         running.Color = Ui.Gold;
         coins.coinsDisplay = running;
 

@@ -3,7 +3,7 @@ using Skewer.Engine.UI;
 
 namespace Skewer.Game.UI;
 
-/// <summary>The level progress bar along the top: a track with its fill, nine round slots and the boss slot, numbers under them.</summary>
+/// <summary>The level progress bar along the top, on a dark rounded plate: a track with its fill, nine round slots and the boss slot, numbers under them.</summary>
 internal static class ProgressBarLayout
 {
     private const float Spacing = 94f;
@@ -18,6 +18,10 @@ internal static class ProgressBarLayout
         var group = root.SceneObject.AddComponent<PanelGroup>();
         group.BlocksInput = false;
         float left = -Spacing * 4.5f;
+
+        // A dark plate under the slots and their numbers, so the bar reads over any sky or wall.
+        var plate = Ui.Image(root, "BarPlate", Sprite.RoundedRect(56f), HudStyle.Ink.WithAlpha(0.6f), new Vector2((Spacing * 9f) + 190f, 200f), new Vector2(0f, -22f));
+        plate.HitTarget = false;
         var track = Ui.Image(root, "Track", Sprite.RoundedRect(14f), HudStyle.Pill, new Vector2(Spacing * 9f, 28f), new Vector2(0f, 0f));
         track.HitTarget = false;
         var fill = Ui.Image(root, "Fill", Sprite.RoundedRect(14f), Ui.Gold, new Vector2(Spacing * 9f, 28f), new Vector2(0f, 0f));

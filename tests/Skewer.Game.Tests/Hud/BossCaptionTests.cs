@@ -16,11 +16,24 @@ public sealed class BossCaptionTests
         var caption = world.Hud.levelEnd!.progressBar!.bossLevelText!.Rect;
         var coins = world.Scene.FindObjectsOfType<UiRect>().Single(r => r.SceneObject.Name == "LevelCoins");
         var track = world.Scene.FindObjectsOfType<UiRect>().Single(r => r.SceneObject.Name == "Track");
-        var (captionTop, captionBottom) = ScreenSpan(caption);
-        var (coinsTop, _) = ScreenSpan(coins);
+        var (captionTop, _) = ScreenSpan(caption);
         var (_, trackBottom) = ScreenSpan(track);
-        Assert.True(captionBottom <= coinsTop, $"caption reaches {captionBottom}, coin total starts at {coinsTop}");
+        Assert.False(Overlap(caption, coins), "the caption covers the coin total");
         Assert.True(trackBottom <= captionTop, $"track reaches {trackBottom}, caption starts at {captionTop}");
+    }
+
+    private static bool Overlap(UiRect a, UiRect b)
+    {
+        var (aMin, aMax) = ScreenBox(a);
+        var (bMin, bMax) = ScreenBox(b);
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBox(UiRect rect)
+    {
+        Vector2 a = rect.ToScreen(rect.LocalRect.Min);
+        Vector2 b = rect.ToScreen(rect.LocalRect.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>Top and bottom of a rectangle on the screen (y grows downwards).</summary>
