@@ -5,6 +5,7 @@ using Skewer.Engine.Scenes;
 using Skewer.Game.Audio;
 using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
+using Skewer.Game.Level;
 using Skewer.Game.Progress;
 
 namespace Skewer.Game.Aiming;
@@ -44,7 +45,8 @@ public sealed class CrosshairRaycast : Component, ITargetReset
 
     public static bool IsBodypartTag(string tag) => tag is Tags.Arm or Tags.Leg or Tags.Chest or Tags.Head;
 
-    public static bool IsInteractableTag(string tag) => tag is Tags.Barrel or Tags.Link or Tags.Projectile;
+    /// <summary>A thrown projectile, or a piece of a prop whose kind locks.</summary>
+    public static bool IsInteractableTag(string tag) => tag == Tags.Projectile || PropKinds.Locks(tag);
 
     public void ResetRaycast()
     {

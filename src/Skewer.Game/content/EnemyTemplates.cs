@@ -1,4 +1,5 @@
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 using Skewer.Game.Level;
 
 namespace Skewer.Game.Content;
@@ -8,6 +9,16 @@ internal static class EnemyTemplates
 {
     /// <summary>Armour goes on the parts a player aims for first, so it changes how a stage is played.</summary>
     private static readonly string[] ArmouredSegments = ["Head", "Chest"];
+
+    /// <summary>The template builder of each enemy kind, under the kind's name.</summary>
+    private static readonly IReadOnlyDictionary<string, Func<Runtime, EnemyOptions, int, SceneObject>> Makers = new Dictionary<string, Func<Runtime, EnemyOptions, int, SceneObject>>
+    {
+        [EnemyKinds.Walker] = (runtime, options, _) => EnemyTemplate.Build(runtime.Templates, options),
+        [EnemyKinds.Thrower] = (runtime, options, armour) => ThrowerTemplate.Build(runtime, options with { Name = armour == 0 ? "Thrower" : $"Thrower armour {armour}" }),
+    };
+
+    /// <summary>The enemy kinds a template can be built for.</summary>
+    public static IEnumerable<string> Kinds => Makers.Keys;
 
     public static Func<DesignedEnemy, SceneObject?> For(Runtime runtime)
     {
@@ -34,17 +45,9 @@ internal static class EnemyTemplates
                 Name = $"Enemy armour {armour}",
                 Armour = ArmouredSegments.ToDictionary(segment => segment, _ => armour),
             };
-        var template = kind switch
-        {
-            "walker" => EnemyTemplate.Build(runtime.Templates, options),
-            "thrower" => ThrowerTemplate.Build(runtime, options with { Name = armour == 0 ? "Thrower" : $"Thrower armour {armour}" }),
-            _ => null,
-        };
-        if (template is null)
-        {
-            return null;
-        }
-
+        var template = Makers.TryGetValue(kind, out var make)
+            ? make(runtime, options, armour)
+            : throw new InvalidOperationException($"No builder makes an enemy of kind \"{kind}\".");
         template.SetActive(false);
         return template;
     }

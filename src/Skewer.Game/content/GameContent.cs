@@ -1,4 +1,5 @@
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
@@ -10,9 +11,6 @@ namespace Skewer.Game.Content;
 /// </summary>
 public sealed class GameContent
 {
-    /// <summary>Enemy kinds a designed level may name.</summary>
-    public static readonly string[] EnemyKinds = ["walker", "thrower"];
-
     private GameContent(SceneObject pathSteps, DesignedLevels designed, GeneratorTemplates generator, StagePalette palette, LevelTemplateBuilder levelBuilder)
     {
         PathSteps = pathSteps;
@@ -42,7 +40,7 @@ public sealed class GameContent
     public LevelTemplateBuilder LevelBuilder { get; }
 
     /// <summary>A reader that knows the game's stage templates and enemy kinds.</summary>
-    public static LevelFileReader LevelReader() => new(StageTemplates.Styles.Select(s => s.Name).ToArray(), EnemyKinds);
+    public static LevelFileReader LevelReader() => new(StageTemplates.Styles.Select(s => s.Name).ToArray(), EnemyKinds.All);
 
     /// <summary>
     /// The runtime's content, built on first use; a designed-level file with a mistake throws <see cref="LevelFileException"/>.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 using Skewer.Game.Level;
 
 namespace Skewer.Game.Content;
@@ -41,9 +42,9 @@ public sealed class GeneratorTemplates
         return new GeneratorTemplates(
             [.. StageTemplates.GeneratedStages.Select(name => stages[name])],
             [.. StageTemplates.GeneratedFinalStages.Select(name => stages[name])],
-            enemies(new DesignedEnemy(Vector3.Zero, "walker", 0))!,
-            enemies(new DesignedEnemy(Vector3.Zero, "walker", Armour))!,
-            enemies(new DesignedEnemy(Vector3.Zero, "thrower", 0))!,
+            enemies(new DesignedEnemy(Vector3.Zero, EnemyKinds.Walker, 0))!,
+            enemies(new DesignedEnemy(Vector3.Zero, EnemyKinds.Walker, Armour))!,
+            enemies(new DesignedEnemy(Vector3.Zero, EnemyKinds.Thrower, 0))!,
             BuildingTemplate.Build(templates));
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Skewer.Engine.Platform;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Level;
 
@@ -278,7 +279,7 @@ public sealed class LevelFileReader(IReadOnlyCollection<string> templates, IRead
     /// <summary>An enemy's kind (default walker) and armour (default 0), at a position.</summary>
     internal DesignedEnemy ReadEnemy(string file, JsonElement enemy, Vector3 position, string at, List<LevelFileProblem> problems)
     {
-        string kind = enemy.TryGetProperty("kind", out var k) ? k.GetString()! : "walker";
+        string kind = enemy.TryGetProperty("kind", out var k) ? k.GetString()! : EnemyKinds.Walker;
         if (!enemyKinds.Contains(kind))
         {
             problems.Add(new(file, $"{at}.kind", $"unknown enemy kind \"{LogText.Escape(kind)}\" (known: {string.Join(", ", enemyKinds)})"));

@@ -10,15 +10,7 @@ namespace Skewer.Game.Level;
 /// </summary>
 internal static class PropsReader
 {
-    private static readonly Dictionary<string, string[]> FieldsOf = new()
-    {
-        [PropKinds.Barrel] = ["kind", "name", "position", "rotation", "fuse"],
-        [PropKinds.Chain] = ["kind", "name", "position", "links", "holds", "partner", "fuse"],
-        [PropKinds.Bomb] = ["kind", "name"],
-        [PropKinds.Platform] = ["kind", "name", "size"],
-        [PropKinds.Door] = ["kind", "name", "position", "rotation", "wait"],
-        [PropKinds.Blinker] = ["kind", "name", "position", "rotation", "interval", "duration"],
-    };
+    private static readonly string HeldKinds = string.Join(" or ", PropKinds.Table.Where(k => k.Held).Select(k => k.Name));
 
     public static List<DesignedProp> Read(string file, JsonElement stage, string at, List<LevelFileProblem> problems)
     {
@@ -29,20 +21,42 @@ internal static class PropsReader
         }
 
         int index = 0;
+        bool unknownKind = false;
         foreach (var e in list.EnumerateArray())
         {
-            props.Add(ReadProp(file, e, $"{at}.props[{index}]", problems));
+            if (ReadProp(file, e, $"{at}.props[{index}]", problems) is { } prop)
+            {
+                props.Add(prop);
+            }
+            else
+            {
+                unknownKind = true;
+            }
+
             index++;
+        }
+
+        // A prop of no known kind is the stage's mistake; what names it would only repeat it.
+        if (unknownKind)
+        {
+            return props;
         }
 
         CheckNames(file, props, $"{at}.props", problems);
         return props;
     }
 
-    private static DesignedProp ReadProp(string file, JsonElement e, string at, List<LevelFileProblem> problems)
+    /// <summary>The prop, or null for a kind the game has no table entry for (one mistake, on its kind).</summary>
+    private static DesignedProp? ReadProp(string file, JsonElement e, string at, List<LevelFileProblem> problems)
     {
         string kind = e.GetProperty("kind").GetString()!;
-        var known = FieldsOf[kind];
+        if (PropKinds.Find(kind) is not { } entry)
+        {
+            problems.Add(new(file, $"{at}.kind", $"unknown prop kind \"{LogText.Escape(kind)}\" (known: {string.Join(", ", PropKinds.All)})"));
+            return null;
+        }
+
+        var known = entry.Fields;
         foreach (var field in e.EnumerateObject())
         {
             if (Array.IndexOf(known, field.Name) < 0)
@@ -52,7 +66,7 @@ internal static class PropsReader
         }
 
         string? name = e.TryGetProperty("name", out var n) ? n.GetString() : null;
-        bool held = PropKinds.IsHeld(kind);
+        bool held = entry.Held;
         if (held && name is null)
         {
             problems.Add(new(file, $"{at}.name", $"missing: a {kind} hangs from a chain, which names it in its \"holds\""));
@@ -112,7 +126,7 @@ internal static class PropsReader
             {
                 if (!byName.TryGetValue(held, out var target) || !PropKinds.IsHeld(target.Kind))
                 {
-                    problems.Add(new(file, $"{at}[{i}].holds", $"no bomb or platform named \"{LogText.Escape(held)}\" on this stage"));
+                    problems.Add(new(file, $"{at}[{i}].holds", $"no {HeldKinds} named \"{LogText.Escape(held)}\" on this stage"));
                 }
                 else
                 {
@@ -134,7 +148,7 @@ internal static class PropsReader
                 continue;
             }
 
-            int wanted = p.Kind == PropKinds.Bomb ? 1 : 2;
+            int wanted = PropKinds.Find(p.Kind)!.Holders;
             int count = holders.GetValueOrDefault(p.Name);
             if (count != wanted)
             {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Skewer.Game.Content;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
@@ -7,7 +8,7 @@ namespace Skewer.Game.Tests.Level;
 
 public sealed class LevelFileTests
 {
-    private static readonly LevelFileReader Reader = new(["Courtyard", "Arena"], GameContent.EnemyKinds);
+    private static readonly LevelFileReader Reader = new(["Courtyard", "Arena"], EnemyKinds.All);
 
     private const string Good = """{"stages":[{"template":"Courtyard","position":[0,0,0],"enemies":[{"position":[1,0,25]}]}]}""";
 
@@ -110,7 +111,7 @@ public sealed class LevelFileTests
         using var schema = JsonDocument.Parse(LevelSchema.ReadShippedText());
         var defs = schema.RootElement.GetProperty("$defs");
         Assert.Equal(StageTemplates.Styles.Select(s => s.Name), Names(defs.GetProperty("stage").GetProperty("properties").GetProperty("template")));
-        Assert.Equal(GameContent.EnemyKinds, Names(defs.GetProperty("enemy").GetProperty("properties").GetProperty("kind")));
+        Assert.Equal(EnemyKinds.All, Names(defs.GetProperty("enemy").GetProperty("properties").GetProperty("kind")));
         Assert.Equal(File.ReadAllText(Path.Combine(GameContent.LevelsFolder, LevelSchema.FileName)), LevelSchema.ReadShippedText());
 
         foreach (string path in Directory.GetFiles(GameContent.LevelsFolder, "level*.json").Where(LevelFileReader.IsLevelFile))

@@ -1,4 +1,5 @@
 using Skewer.Game.Content;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
 
@@ -10,7 +11,7 @@ namespace Skewer.Game.Tests.Level;
 /// </summary>
 public sealed class LevelFileTroubleTests : IDisposable
 {
-    private static readonly LevelFileReader Reader = new(["Courtyard", "Arena"], GameContent.EnemyKinds);
+    private static readonly LevelFileReader Reader = new(["Courtyard", "Arena"], EnemyKinds.All);
 
     private readonly TemporaryFolder temp = new();
 

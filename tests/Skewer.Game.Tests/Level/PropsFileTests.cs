@@ -1,12 +1,13 @@
 using System.Numerics;
 using Skewer.Game.Content;
+using Skewer.Game.Enemies;
 using Skewer.Game.Level;
 
 namespace Skewer.Game.Tests.Level;
 
 public sealed class PropsFileTests
 {
-    private static readonly LevelFileReader Reader = new(["Courtyard", "Arena"], GameContent.EnemyKinds);
+    private static readonly LevelFileReader Reader = new(["Courtyard", "Arena"], EnemyKinds.All);
 
     private static string Stage(string props, string root = "") =>
         "{" + root + "\"stages\":[{\"template\":\"Arena\",\"position\":[0,0,0],\"enemies\":[],\"props\":[" + props + "]}]}";

@@ -16,6 +16,20 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
     /// <summary>Gap between a chain's last link and the top of what it holds: enough that the link never rubs on it.</summary>
     public const float HoldGap = 0.15f;
 
+    /// <summary>The builder of each prop kind, under the name the kind table gives it.</summary>
+    private static readonly IReadOnlyDictionary<string, Func<PropBuilder, DesignedProp, PropSite, SceneObject>> Makers = new Dictionary<string, Func<PropBuilder, DesignedProp, PropSite, SceneObject>>
+    {
+        [PropKinds.Barrel] = (b, prop, site) => b.Barrel(site.Stage, prop),
+        [PropKinds.Chain] = (b, prop, site) => b.HangChain(site.Stage, prop, site.StageWidth, site.Index).Transform.Parent!.SceneObject,
+        [PropKinds.Bomb] = (b, prop, site) => b.HangBomb(site.Stage, prop, site.Holding[0]),
+        [PropKinds.Platform] = (b, prop, site) => b.HangPlatform(site.Stage, prop, site.Holding),
+        [PropKinds.Door] = (b, prop, site) => b.Doorway(site.Stage, prop, site.StageWidth),
+        [PropKinds.Blinker] = (b, prop, site) => b.Lamp(site.Stage, prop),
+    };
+
+    /// <summary>The prop kinds this builder can make.</summary>
+    public static IEnumerable<string> Kinds => Makers.Keys;
+
     public void Build(Transform stage, IReadOnlyList<DesignedProp> designed, float stageWidth)
     {
         ArgumentNullException.ThrowIfNull(stage);
@@ -24,23 +38,18 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
         for (int i = 0; i < designed.Count; i++)
         {
             var prop = designed[i];
-            SceneObject? built = prop.Kind switch
+            if (PropKinds.IsHeld(prop.Kind))
             {
-                PropKinds.Barrel => Barrel(stage, prop),
-                PropKinds.Door => Doorway(stage, prop, stageWidth),
-                PropKinds.Blinker => Lamp(stage, prop),
-                _ => null,
-            };
-            if (prop.Kind == PropKinds.Chain)
-            {
-                chains[i] = HangChain(stage, prop, stageWidth, i);
-                built = chains[i].Transform.Parent!.SceneObject;
+                continue;
             }
 
-            if (built is not null)
+            var built = Make(prop, new PropSite(stage, stageWidth, i, []));
+            if (prop.Kind == PropKinds.Chain)
             {
-                PropTemplates.Check(built);
+                chains[i] = built.GetComponentInChildren<Chain>()!;
             }
+
+            PropTemplates.Check(built);
         }
 
         Chain Named(string name) => chains[IndexOf(designed, name)];
@@ -52,13 +61,24 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
             }
         }
 
-        foreach (var prop in designed.Where(p => PropKinds.IsHeld(p.Kind)))
+        for (int i = 0; i < designed.Count; i++)
         {
+            var prop = designed[i];
+            if (!PropKinds.IsHeld(prop.Kind))
+            {
+                continue;
+            }
+
             var holding = chains.Where(c => designed[c.Key].Holds == prop.Name).Select(c => LastLink(c.Value)).ToList();
-            var held = prop.Kind == PropKinds.Bomb ? HangBomb(stage, prop, holding[0]) : HangPlatform(stage, prop, holding);
-            PropTemplates.Check(held);
+            PropTemplates.Check(Make(prop, new PropSite(stage, stageWidth, i, holding)));
         }
     }
+
+    // A kind the reader knows and no builder makes would leave a hole in the stage; say which.
+    private SceneObject Make(DesignedProp prop, PropSite site) =>
+        Makers.TryGetValue(prop.Kind, out var make)
+            ? make(this, prop, site)
+            : throw new InvalidOperationException($"No builder makes a prop of kind \"{prop.Kind}\".");
 
     private static int IndexOf(IReadOnlyList<DesignedProp> designed, string name)
     {
@@ -167,7 +187,7 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
         return bomb;
     }
 
-    private SceneObject HangPlatform(Transform stage, DesignedProp prop, List<Rigidbody> lastLinks)
+    private SceneObject HangPlatform(Transform stage, DesignedProp prop, IReadOnlyList<Rigidbody> lastLinks)
     {
         var hooks = lastLinks.Select(l => stage.InverseTransformPoint(l.Transform.Position) - new Vector3(0f, (PropTemplates.LinkPitch * 0.5f) + HoldGap, 0f)).ToList();
         var size = prop.Size;
@@ -246,4 +266,7 @@ public sealed class PropBuilder(Scene templates, PropTemplates props, StagePalet
         o.Transform.LocalRotation = localTurn;
         return o;
     }
+
+    /// <summary>Where a prop is built: its stage, the stage's width, its place in the stage's list and the last links of the chains that hold it.</summary>
+    private sealed record PropSite(Transform Stage, float StageWidth, int Index, IReadOnlyList<Rigidbody> Holding);
 }
