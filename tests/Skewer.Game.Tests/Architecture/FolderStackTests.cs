@@ -29,11 +29,12 @@ public sealed class FolderStackTests
     }
 
     [Fact]
-    public void Every_game_type_lives_in_a_folder_of_the_stack()
+    public void Every_type_of_the_game_assembly_lives_in_a_folder_of_the_stack()
     {
+        // Every type, whatever its namespace: one outside Skewer.Game would escape the stack's test.
         var known = Stack.Select(Namespace).ToHashSet();
-        var strays = Game.GetTypes()
-            .Where(t => t.Namespace?.StartsWith("Skewer.Game", StringComparison.Ordinal) == true && !known.Contains(t.Namespace))
+        var strays = GameTypes.Declared
+            .Where(t => t.Namespace is null || !known.Contains(t.Namespace))
             .Select(t => t.FullName)
             .ToList();
 

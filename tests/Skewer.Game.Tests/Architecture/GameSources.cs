@@ -60,4 +60,40 @@ internal static class GameSources
 
         return kept.ToString();
     }
+
+    /// <summary>The code with every string's and character's contents blanked, so a match is never text the game shows.</summary>
+    public static string WithoutStrings(string code)
+    {
+        var kept = new StringBuilder(code.Length);
+        int i = 0;
+        while (i < code.Length)
+        {
+            char c = code[i];
+            if (c is '"' or '\'')
+            {
+                bool verbatim = i > 0 && code[i - 1] == '@' || i > 1 && code[i - 2] == '@' && code[i - 1] == '$';
+                kept.Append(c);
+                i++;
+                while (i < code.Length && code[i] != c)
+                {
+                    int step = !verbatim && code[i] == '\\' ? 2 : 1;
+                    kept.Append(' ', Math.Min(step, code.Length - i));
+                    i += step;
+                }
+
+                if (i < code.Length)
+                {
+                    kept.Append(c);
+                    i++;
+                }
+            }
+            else
+            {
+                kept.Append(c);
+                i++;
+            }
+        }
+
+        return kept.ToString();
+    }
 }
