@@ -21,15 +21,16 @@ internal static class BuildingTemplate
         var roof = new Material("BuildingRoof", Color.FromHex("#8C8398"));
 
         var building = templates.Create("Building");
-        building.AddComponent<PropGenerator>();
+        var looks = building.AddComponent<PropGenerator>();
         var t = building.Transform;
-        MeshPart.Add(templates, t, "Placeholder", Vector3.Zero, Primitives.Box(7f, 1f, 7f), stone);
+        looks.standIn = MeshPart.Add(templates, t, "Placeholder", Vector3.Zero, Primitives.Box(7f, 1f, 7f), stone).SceneObject;
         var variants = templates.Create("Variants", t).Transform;
 
         Variant(templates, variants, "Block", stone, (new(7f, 1f, 7f), 0f));
         Variant(templates, variants, "Stepped", slate, (new(8f, 0.92f, 8f), -0.04f)).With(templates, "Top", roof, new(5f, 0.08f, 5f), 0.46f);
         Variant(templates, variants, "Slab", mauve, (new(9f, 1f, 5f), 0f));
         Variant(templates, variants, "Tower", stone, (new(5f, 0.96f, 5f), -0.02f)).With(templates, "Cornice", roof, new(6f, 0.04f, 6f), 0.48f);
+        looks.variants = [.. variants.Children.Select(v => v.SceneObject)];
         return building;
     }
 

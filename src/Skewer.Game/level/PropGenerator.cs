@@ -3,30 +3,24 @@ using Skewer.Engine.Scenes;
 namespace Skewer.Game.Level;
 
 /// <summary>
-/// A decoration that shows one of its looks: its first child is the stand-in seen in the template, its
-/// second holds the variants, of which one is shown, picked at random when the decoration first runs.
+/// A decoration that shows one of its looks: the stand-in seen in the template hides, and one of the
+/// variants is shown, picked at random when the decoration first runs.
 /// </summary>
 public sealed class PropGenerator : Component
 {
-    protected override void OnCreated()
-    {
-        if (Transform.ChildCount > 0)
-        {
-            Transform.GetChild(0).SceneObject.SetActive(false);
-        }
-    }
+    /// <summary>What the template shows in place of a variant.</summary>
+    public SceneObject? standIn;
+
+    /// <summary>The looks to pick from, all inactive in the template.</summary>
+    public SceneObject[] variants = [];
+
+    protected override void OnCreated() => standIn?.SetActive(false);
 
     protected override void OnStart()
     {
-        if (Transform.ChildCount < 2)
+        if (variants.Length > 0)
         {
-            return;
-        }
-
-        var variants = Transform.GetChild(1);
-        if (variants.ChildCount > 0)
-        {
-            variants.GetChild(Random.Range(0, variants.ChildCount)).SceneObject.SetActive(true);
+            variants[Random.Range(0, variants.Length)].SetActive(true);
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class PropTemplateTests
         { "blinker with a missing slot", "Blinker 'Bulb': no material slot 3" },
         { "bomb without an effect", "Bomb 'Bomb': no explosion effect" },
         { "chain without pieces to break into", "Chain 'Links': its broken link needs two pieces" },
+        { "chain whose broken link lost its lower half", "Chain 'Links': its broken link needs two pieces" },
         { "explosive arrow that turns too wide", "Explosive arrow 'ExplosiveArrow': at speed 60" },
     };
 
@@ -119,6 +120,15 @@ public sealed class PropTemplateTests
                     w.Build(null, new DesignedProp(PropKinds.Chain, new System.Numerics.Vector3(0f, 7f, 10f)));
                     var chain = w.Scene.FindObjectOfType<Chain>()!;
                     chain.brokenLink = w.Scene.Create("Empty");
+                    return chain.SceneObject;
+                }
+
+            case "chain whose broken link lost its lower half":
+                {
+                    w.Build(null, new DesignedProp(PropKinds.Chain, new System.Numerics.Vector3(0f, 7f, 10f)));
+                    var chain = w.Scene.FindObjectOfType<Chain>()!;
+                    chain.brokenLink = Copy(props.BrokenLink);
+                    chain.brokenLink.GetComponent<BrokenLink>()!.lower = null;
                     return chain.SceneObject;
                 }
 

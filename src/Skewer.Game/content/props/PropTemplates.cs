@@ -143,6 +143,7 @@ public sealed class PropTemplates
     private static SceneObject BuildBrokenLink(Scene store)
     {
         var root = store.Create("BrokenLink");
+        var parts = root.AddComponent<BrokenLink>();
         var half = Primitives.BevelledBox(new Vector3(LinkWidth, LinkLength * 0.45f, 0.07f), 0.02f);
         for (int i = 0; i < 2; i++)
         {
@@ -152,6 +153,14 @@ public sealed class PropTemplates
             var rb = piece.AddComponent<Rigidbody>();
             rb.Mass = 0.5f;
             piece.AddComponent<BoxCollider>().size = new Vector3(LinkWidth, LinkLength * 0.45f, 0.07f);
+            if (i == 0)
+            {
+                parts.upper = rb;
+            }
+            else
+            {
+                parts.lower = rb;
+            }
         }
 
         return root;

@@ -110,11 +110,9 @@ public sealed class Chain : Component, ITemplateCheck
 
     public void CheckTemplate()
     {
-        if (brokenLink is null || brokenLink.Transform.ChildCount < 2
-            || brokenLink.Transform.GetChild(0).SceneObject.GetComponent<Rigidbody>() is null
-            || brokenLink.Transform.GetChild(1).SceneObject.GetComponent<Rigidbody>() is null)
+        if (brokenLink?.GetComponent<BrokenLink>() is not { upper: not null, lower: not null })
         {
-            throw new InvalidOperationException($"Chain '{Name}': its broken link needs two pieces with rigid bodies as its first children.");
+            throw new InvalidOperationException($"Chain '{Name}': its broken link needs two pieces, an upper and a lower one with rigid bodies.");
         }
 
         if (lockedMaterial is null)
@@ -187,11 +185,11 @@ public sealed class Chain : Component, ITemplateCheck
         var pieces = Instantiate(brokenLink!, at, turn, Transform.Parent);
         Destroy(pieces, PiecesLifetime);
         var centre = Transform.Position;
-        for (int i = 0; i < 2 && i < pieces.Transform.ChildCount; i++)
+        foreach (var piece in pieces.GetComponent<BrokenLink>()?.Pieces ?? [])
         {
             int x = Random.Range(-4, 4);
             int z = Random.Range(-4, 4);
-            pieces.Transform.GetChild(i).SceneObject.GetComponent<Rigidbody>()?.AddExplosionForce(explosionForce, centre + new Vector3(x, 0f, z), explosionRadius);
+            piece?.AddExplosionForce(explosionForce, centre + new Vector3(x, 0f, z), explosionRadius);
         }
     }
 }
