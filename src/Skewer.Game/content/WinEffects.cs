@@ -31,10 +31,10 @@ public static class WinEffects
         o.Transform.LocalRotation = Rotations.Euler(0f, 0f, side * 28f);
         foreach (var colour in Confetti)
         {
-            new BurstLook(14, 9f, 22f, 6f, 2.2f, 0.16f, colour, ParticleShape.Diamond).AddTo(o);
+            new BurstLook { Count = 14, Speed = 9f, Spread = 22f, Gravity = 6f, Lifetime = 2.2f, Size = 0.16f, Color = colour, Shape = ParticleShape.Diamond }.AddTo(o);
         }
 
-        new BurstLook(24, 12f, 30f, 3f, 0.7f, 0.08f, Color.FromHex("#FFF4B0"), ParticleShape.Cube).AddTo(o);
+        new BurstLook { Count = 24, Speed = 12f, Spread = 30f, Gravity = 3f, Lifetime = 0.7f, Size = 0.08f, Color = Color.FromHex("#FFF4B0"), Shape = ParticleShape.Cube }.AddTo(o);
         o.SetActive(false);
         return o;
     }

@@ -49,12 +49,7 @@ public sealed class ArrowEffects
         var o = store.Create(name);
         foreach (var look in looks)
         {
-            var burst = look.AddTo(o);
-            burst.effectsRandom = true;
-            if (look.Color.Luminance > 0.5f)
-            {
-                burst.shading = ShadingModel.Unlit;
-            }
+            (look with { EffectsRandom = true, Unlit = look.Color.Luminance > 0.5f }).AddTo(o);
         }
 
         return o;

@@ -85,18 +85,21 @@ public static class ArrowTrails
         return ribbon;
     }
 
-    private static void Burst(Scene store, SceneObject trail, string name, Color colour, ParticleShape shape, float size, float speed, float gravity, float lifetime)
-    {
-        var burst = store.Create(name, trail.Transform).AddComponent<ParticleBurst>();
-        burst.burstOnStart = false;
-        burst.color = colour;
-        burst.shape = shape;
-        burst.size = size * BitScale;
-        burst.speed = speed;
-        burst.spread = 180f;
-        burst.gravity = gravity;
-        burst.lifetime = lifetime;
-        burst.emission = colour.Scaled(0.9f);
-        burst.effectsRandom = true;
-    }
+    // The trail lets its pieces go one at a time as the arrow flies, so the burst's own count is never fired.
+    private static void Burst(Scene store, SceneObject trail, string name, Color colour, ParticleShape shape, float size, float speed, float gravity, float lifetime) =>
+        new BurstLook
+        {
+            Count = 16,
+            Speed = speed,
+            Spread = 180f,
+            Gravity = gravity,
+            Lifetime = lifetime,
+            Size = size * BitScale,
+            Color = colour,
+            Shape = shape,
+            Emission = colour.Scaled(0.9f),
+            EffectsRandom = true,
+            BurstOnStart = false,
+        }.AddTo(store.Create(name, trail.Transform));
+
 }

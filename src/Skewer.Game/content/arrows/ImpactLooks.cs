@@ -9,22 +9,22 @@ namespace Skewer.Game.Content;
 /// </summary>
 public static class ImpactLooks
 {
-    public static readonly BurstLook FleshPuff = new(8, 2.4f, 180f, -0.6f, 0.45f, 0.34f, Color.FromHex("#FFF3E4"), ParticleShape.Ball);
+    public static readonly BurstLook FleshPuff = new() { Count = 8, Speed = 2.4f, Spread = 180f, Gravity = -0.6f, Lifetime = 0.45f, Size = 0.34f, Color = Color.FromHex("#FFF3E4"), Shape = ParticleShape.Ball };
 
-    public static readonly BurstLook FleshChunks = new(10, 5.5f, 70f, 12f, 0.6f, 0.13f, Color.FromHex("#4A1E18"), ParticleShape.Cube);
+    public static readonly BurstLook FleshChunks = new() { Count = 10, Speed = 5.5f, Spread = 70f, Gravity = 12f, Lifetime = 0.6f, Size = 0.13f, Color = Color.FromHex("#4A1E18"), Shape = ParticleShape.Cube };
 
     /// <summary>A head hit's extra: a spray of gold bits with the pop-up.</summary>
-    public static readonly BurstLook HeadStars = new(18, 5f, 60f, 9.81f, 0.6f, 0.16f, Color.FromHex("#FFE066"), ParticleShape.Cube);
+    public static readonly BurstLook HeadStars = new() { Count = 18, Speed = 5f, Spread = 60f, Gravity = 9.81f, Lifetime = 0.6f, Size = 0.16f, Color = Color.FromHex("#FFE066"), Shape = ParticleShape.Cube };
 
-    public static readonly BurstLook Sparks = new(18, 9f, 180f, 14f, 0.32f, 0.08f, Color.FromHex("#FFF6C8"), ParticleShape.Diamond);
+    public static readonly BurstLook Sparks = new() { Count = 18, Speed = 9f, Spread = 180f, Gravity = 14f, Lifetime = 0.32f, Size = 0.08f, Color = Color.FromHex("#FFF6C8"), Shape = ParticleShape.Diamond };
 
-    public static readonly BurstLook SteelFlecks = new(8, 5f, 110f, 12f, 0.5f, 0.09f, Color.FromHex("#23272E"), ParticleShape.Tetrahedron);
+    public static readonly BurstLook SteelFlecks = new() { Count = 8, Speed = 5f, Spread = 110f, Gravity = 12f, Lifetime = 0.5f, Size = 0.09f, Color = Color.FromHex("#23272E"), Shape = ParticleShape.Tetrahedron };
 
     /// <summary>The wall's chips; their colour is the hit wall's, a shade darker.</summary>
-    public static readonly BurstLook WallChips = new(10, 4.5f, 55f, 12f, 0.7f, 0.14f, Color.Grey, ParticleShape.Tetrahedron);
+    public static readonly BurstLook WallChips = new() { Count = 10, Speed = 4.5f, Spread = 55f, Gravity = 12f, Lifetime = 0.7f, Size = 0.14f, Color = Color.Grey, Shape = ParticleShape.Tetrahedron };
 
     /// <summary>The wall's dust; its colour is the hit wall's, much lighter.</summary>
-    public static readonly BurstLook WallDust = new(6, 1.6f, 70f, -0.3f, 0.55f, 0.34f, Color.White, ParticleShape.Ball);
+    public static readonly BurstLook WallDust = new() { Count = 6, Speed = 1.6f, Spread = 70f, Gravity = -0.3f, Lifetime = 0.55f, Size = 0.34f, Color = Color.White, Shape = ParticleShape.Ball };
 
     /// <summary>Every answer's pale and dark colour, for the checks that they read on every theme (wall answers by the theme's wall).</summary>
     public static IEnumerable<(string Name, Color Pale, Color Dark)> Pairs(Color wall)

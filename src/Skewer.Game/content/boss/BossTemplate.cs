@@ -73,9 +73,9 @@ public static class BossTemplate
         var effect = store.Create("DeathBurst", root.Transform);
         BurstLook[] looks =
         [
-            new(46, 15f, 180f, 7f, 1.8f, 0.34f, Gold.Color, ParticleShape.Diamond),
-            new(40, 12f, 180f, 9f, 1.6f, 0.42f, EnemyLooks.BossSkin.Color, ParticleShape.Cube),
-            new(36, 20f, 180f, 2f, 0.7f, 0.16f, Color.FromHex("#FFF4B0"), ParticleShape.Cube),
+            new() { Count = 46, Speed = 15f, Spread = 180f, Gravity = 7f, Lifetime = 1.8f, Size = 0.34f, Color = Gold.Color, Shape = ParticleShape.Diamond },
+            new() { Count = 40, Speed = 12f, Spread = 180f, Gravity = 9f, Lifetime = 1.6f, Size = 0.42f, Color = EnemyLooks.BossSkin.Color, Shape = ParticleShape.Cube },
+            new() { Count = 36, Speed = 20f, Spread = 180f, Gravity = 2f, Lifetime = 0.7f, Size = 0.16f, Color = Color.FromHex("#FFF4B0"), Shape = ParticleShape.Cube },
         ];
         var bursts = looks.Select(look => look.AddTo(effect)).ToArray();
         foreach (var burst in bursts)

@@ -47,7 +47,7 @@ public static class EnemyArmour
     /// </summary>
     private static void AddBursts(SceneObject effect, Vector3 size, int layer)
     {
-        new BurstLook(ChipCount, 4.5f, 100f, 12f, 0.9f, MathF.Max(size.X, size.Z) * 0.3f, EnemyLooks.Unlocked[layer].Color, ParticleShape.Tetrahedron).AddTo(effect);
-        new BurstLook(10, 7f, 180f, 4f, 0.25f, 0.07f, EnemyLooks.Spark, ParticleShape.Diamond).AddTo(effect);
+        new BurstLook { Count = ChipCount, Speed = 4.5f, Spread = 100f, Gravity = 12f, Lifetime = 0.9f, Size = MathF.Max(size.X, size.Z) * 0.3f, Color = EnemyLooks.Unlocked[layer].Color, Shape = ParticleShape.Tetrahedron }.AddTo(effect);
+        new BurstLook { Count = 10, Speed = 7f, Spread = 180f, Gravity = 4f, Lifetime = 0.25f, Size = 0.07f, Color = EnemyLooks.Spark, Shape = ParticleShape.Diamond }.AddTo(effect);
     }
 }

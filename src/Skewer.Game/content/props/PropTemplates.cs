@@ -251,11 +251,11 @@ public sealed class PropTemplates
 
         // Bursts throw along their up axis; turned a quarter, they throw along the effect's forward (the ground's normal).
         var outward = Rotations.Euler(90f, 0f, 0f);
-        Burst(store, root.Transform, "Fireball", outward, PropLooks.FireCore, ParticleShape.Ball, glow: true, count: 22, speed: 6.5f, spread: 180f, size: 2.4f, lifetime: 0.55f, gravity: -3f);
-        Burst(store, root.Transform, "Flames", outward, PropLooks.Fire, ParticleShape.Ball, glow: true, count: 30, speed: 13f, spread: 80f, size: 1.2f, lifetime: 0.65f, gravity: 2f);
-        Burst(store, root.Transform, "Smoke", outward, PropLooks.Smoke, ParticleShape.Ball, glow: false, count: 14, speed: 4f, spread: 70f, size: 1.6f, lifetime: 1.3f, gravity: -4f);
-        Burst(store, root.Transform, "Debris", outward, PropLooks.Debris, ParticleShape.Cube, glow: false, count: 18, speed: 13f, spread: 60f, size: 0.2f, lifetime: 1.2f, gravity: 18f);
-        Burst(store, root.Transform, "Sparks", outward, PropLooks.SparkColor, ParticleShape.Diamond, glow: true, count: 20, speed: 16f, spread: 90f, size: 0.14f, lifetime: 0.5f, gravity: 12f);
+        Burst(store, root.Transform, "Fireball", outward, Glowing(new BurstLook { Count = 22, Speed = 6.5f, Spread = 180f, Gravity = -3f, Lifetime = 0.55f, Size = 2.4f, Color = PropLooks.FireCore, Shape = ParticleShape.Ball }));
+        Burst(store, root.Transform, "Flames", outward, Glowing(new BurstLook { Count = 30, Speed = 13f, Spread = 80f, Gravity = 2f, Lifetime = 0.65f, Size = 1.2f, Color = PropLooks.Fire, Shape = ParticleShape.Ball }));
+        Burst(store, root.Transform, "Smoke", outward, new BurstLook { Count = 14, Speed = 4f, Spread = 70f, Gravity = -4f, Lifetime = 1.3f, Size = 1.6f, Color = PropLooks.Smoke, Shape = ParticleShape.Ball });
+        Burst(store, root.Transform, "Debris", outward, new BurstLook { Count = 18, Speed = 13f, Spread = 60f, Gravity = 18f, Lifetime = 1.2f, Size = 0.2f, Color = PropLooks.Debris, Shape = ParticleShape.Cube });
+        Burst(store, root.Transform, "Sparks", outward, Glowing(new BurstLook { Count = 20, Speed = 16f, Spread = 90f, Gravity = 12f, Lifetime = 0.5f, Size = 0.14f, Color = PropLooks.SparkColor, Shape = ParticleShape.Diamond }));
 
         var flash = store.Create("Flash", root.Transform);
         flash.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
@@ -275,15 +275,13 @@ public sealed class PropTemplates
         return root;
     }
 
-    private static void Burst(Scene store, Transform parent, string name, Quaternion turn, Color color, ParticleShape shape, bool glow, int count, float speed, float spread, float size, float lifetime, float gravity)
+    private static void Burst(Scene store, Transform parent, string name, Quaternion turn, BurstLook look)
     {
         var o = store.Create(name, parent);
         o.Transform.LocalRotation = turn;
-        var burst = new BurstLook(count, speed, spread, gravity, lifetime, size, color, shape).AddTo(o);
-        if (glow)
-        {
-            burst.shading = ShadingModel.Unlit;
-            burst.emission = color.Scaled(0.3f);
-        }
+        look.AddTo(o);
     }
+
+    // Fire glows: no shade dims it and it gives a little light of its own colour.
+    private static BurstLook Glowing(BurstLook look) => look with { Unlit = true, Emission = look.Color.Scaled(0.3f) };
 }

@@ -107,17 +107,22 @@ internal static class StorePreviewRig
         anchor.Transform.LocalPosition = new Vector3(0f, -OpenEffectY, Distance + 0.6f);
         var glints = scene.Create("StoreSelectedItemFX", anchor.Transform);
         glints.Transform.LocalPosition = new Vector3(0f, ClosedEffectY, 0f);
-        var burst = glints.AddComponent<ParticleBurst>();
-        burst.burstOnStart = false;
-        burst.shape = ParticleShape.Diamond;
-        burst.color = Color.FromHex("#FFE680");
-        burst.emission = burst.color;
-        burst.size = 0.05f;
-        burst.speed = 0.25f;
-        burst.spread = 180f;
-        burst.gravity = -0.25f;
-        burst.lifetime = 1.4f;
-        burst.effectsRandom = true;
+        var gold = Color.FromHex("#FFE680");
+        // The sparkles let their pieces go one at a time, so the burst's own count is never fired.
+        new BurstLook
+        {
+            Count = 16,
+            Speed = 0.25f,
+            Spread = 180f,
+            Gravity = -0.25f,
+            Lifetime = 1.4f,
+            Size = 0.05f,
+            Color = gold,
+            Shape = ParticleShape.Diamond,
+            Emission = gold,
+            EffectsRandom = true,
+            BurstOnStart = false,
+        }.AddTo(glints);
         var sparkles = glints.AddComponent<StoreSparkles>();
         sparkles.halfBox = new Vector3(1.4f, 0.45f, 0.2f);
         sparkles.shownBy = view;
