@@ -64,7 +64,7 @@ internal sealed record CommandLine
     public static (CommandLine? Result, string? Error) Parse(IReadOnlyList<string> args)
     {
         var syntax = new CommandLineSyntax(_ => 0);
-        ParseResult parsed = syntax.Root.Parse(args);
+        ParseResult parsed = syntax.Root.Parse(args, CommandLineSyntax.Parsing);
         if (parsed.Errors.Count > 0)
         {
             return (null, CommandLineErrors.Describe(parsed));

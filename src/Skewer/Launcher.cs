@@ -21,7 +21,7 @@ internal static class Launcher
 {
     public static int Run(string[] args)
     {
-        var parsed = new CommandLineSyntax(options => Start(options, args)).Root.Parse(args);
+        var parsed = new CommandLineSyntax(options => Start(options, args)).Root.Parse(args, CommandLineSyntax.Parsing);
         if (parsed.Errors.Count > 0)
         {
             return Refuse(CommandLineErrors.Describe(parsed));
@@ -61,9 +61,10 @@ internal static class Launcher
             Console.Error.WriteLine($"Skewer: {e.Message}");
             return 1;
         }
-        catch (Exception e) when (e is NoDisplayException or ReplayFileException)
+        catch (Exception e) when (e is NoDisplayException or ReplayFileException or DataFolderLockException)
         {
-            Console.Error.WriteLine($"Skewer: {e.Message}");
+            // A replay's refusal quotes the file, which a player sent: it must not drive the terminal.
+            Console.Error.WriteLine($"Skewer: {LogText.Escape(e.Message, 500)}");
             return 2;
         }
     }
@@ -73,11 +74,24 @@ internal static class Launcher
         // Synthesising the sounds (the theme most) takes a while: start it now, beside the host's and the levels' setup.
         _ = Task.Run(WarmSounds);
         var (dataFolder, folderNote) = options.DataDir is { } chosen ? (chosen, null) : DataFolderMove.Settle(DataFolders.OldDefault(), DataFolders.Default());
+
+        // The recording is opened empty: aimed at a file the game keeps, it would replace it before a frame runs.
+        if (options.Record is { } record && RecordingTarget.Problem(record, dataFolder, options) is { } problem)
+        {
+            Console.Error.WriteLine($"Skewer: {LogText.Escape(problem, 500)}");
+            return 2;
+        }
+
         using var folderLock = DataFolderLock.TryTake(dataFolder);
         if (folderLock is null)
         {
             Console.Error.WriteLine($"Skewer: another copy of the game is running on the data folder {dataFolder}; close it first, or give this one its own --data-dir");
             return 2;
+        }
+
+        if (!folderLock.Held)
+        {
+            Console.Error.WriteLine($"Skewer: the data folder {dataFolder} is read-only: this copy runs without the one-copy lock, and saves nothing");
         }
 
         int seed = options.Seed ?? Environment.TickCount;

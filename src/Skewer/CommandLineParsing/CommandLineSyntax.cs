@@ -16,6 +16,12 @@ internal sealed class CommandLineSyntax
     /// <summary>Help is laid out for this width whatever the terminal, so the README can quote it.</summary>
     public const int HelpWidth = 110;
 
+    /// <summary>
+    /// How every command line is read: an "@FILE" argument is an argument, never a file to read more arguments
+    /// from, so neither a replay's options nor a launcher's can make the game read a device or a huge file.
+    /// </summary>
+    public static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
     public CommandLineSyntax(Func<CommandLine, int> play)
     {
         ArgumentNullException.ThrowIfNull(play);

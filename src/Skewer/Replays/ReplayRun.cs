@@ -1,6 +1,7 @@
 using Skewer.Engine.Hosting;
 using Skewer.Engine.Input;
 using Skewer.Engine.Platform;
+using Skewer.Engine.Scenes;
 
 namespace Skewer.App.Replays;
 
@@ -26,12 +27,18 @@ internal static class ReplayRun
         // The build matters, not only the release number: any commit may change how a run plays.
         if (replay.Version != GameVersion.Full)
         {
-            Console.Error.WriteLine($"Skewer: {file} was recorded by version {replay.Version} and may play differently on {GameVersion.Full}");
+            Console.Error.WriteLine($"Skewer: {LogText.Escape(file, 300)} was recorded by version {LogText.Escape(replay.Version, 100)} and may play differently on {GameVersion.Full}");
         }
 
         string folder = dataDir ?? Directory.CreateTempSubdirectory("skewer-replay-").FullName;
         using var folderLock = DataFolderLock.TryTake(folder)
             ?? throw new ReplayFileException($"another copy of the game is running on the data folder {folder}");
+        if (!folderLock.Held)
+        {
+            // The starting files could not be written there either.
+            throw new ReplayFileException($"the replay needs a data folder it can write, and {folder} is read-only");
+        }
+
         foreach (string name in ReplayFields.StartFiles)
         {
             string path = Path.Combine(folder, name);

@@ -16,8 +16,22 @@ internal sealed class ReplayWriter : IDisposable
 
     private ReplayWriter(StreamWriter file) => this.file = file;
 
+    /// <summary>
+    /// Starts the file. The starting files are read before it is created, so that even a recording that somehow
+    /// names one of them records the progress as it was.
+    /// </summary>
     public static ReplayWriter Start(string path, int seed, IReadOnlyList<string> args, string dataFolder)
     {
+        var startFiles = new List<(string Name, byte[] Bytes)>();
+        foreach (string name in ReplayFields.StartFiles)
+        {
+            string stored = Path.Combine(dataFolder, name);
+            if (File.Exists(stored))
+            {
+                startFiles.Add((name, File.ReadAllBytes(stored)));
+            }
+        }
+
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -38,13 +52,9 @@ internal sealed class ReplayWriter : IDisposable
 
             json.WriteEndArray();
             json.WriteStartObject(ReplayFields.Files);
-            foreach (string name in ReplayFields.StartFiles)
+            foreach (var (name, bytes) in startFiles)
             {
-                string stored = Path.Combine(dataFolder, name);
-                if (File.Exists(stored))
-                {
-                    json.WriteBase64String(name, File.ReadAllBytes(stored));
-                }
+                json.WriteBase64String(name, bytes);
             }
 
             json.WriteEndObject();

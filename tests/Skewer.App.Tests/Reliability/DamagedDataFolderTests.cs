@@ -5,7 +5,8 @@ namespace Skewer.App.Tests.Reliability;
 /// <summary>
 /// The game as a player starts it, on data folders that try to break it: a hostile save file, a folder
 /// that is a file, a log that is a folder or sits on a full disk, saves that always fail. Every time the
-/// bot still plays its level, nothing prints a stack trace, and no progress is lost without a word.
+/// bot still plays its level (or, where the folder cannot even be locked, the launch stops in one line),
+/// nothing prints a stack trace, and no progress is lost without a word.
 /// </summary>
 public sealed class DamagedDataFolderTests : IDisposable
 {
@@ -16,7 +17,6 @@ public sealed class DamagedDataFolderTests : IDisposable
     /// <summary>How each folder is damaged before the launch, and the words stderr must then hold.</summary>
     public static TheoryData<string, string> Folders => new()
     {
-        { "the-folder-is-a-file", "Progress since the last good save could not be written" },
         { "the-log-is-a-folder", "game.log cannot be written" },
         { "the-log-is-on-a-full-disk", "game.log cannot be written (No space left on device" },
         { "every-save-fails", "Progress since the last good save could not be written" },
@@ -60,6 +60,20 @@ public sealed class DamagedDataFolderTests : IDisposable
         Assert.Contains(said, error, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_stops_the_launch_in_one_line_as_its_lock_cannot_be_taken()
+    {
+        string folder = root["the-folder-is-a-file"];
+        File.WriteAllText(folder, "not a folder");
+
+        var (code, output, error) = PlayOneLevel(folder);
+
+        Assert.Equal((2, string.Empty), (code, output));
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("skewer.lock cannot be taken", line, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(folder));
     }
 
     public void Dispose() => root.Dispose();
