@@ -62,7 +62,7 @@ internal static class AutoplayRun
             if (level.Stuck(runtime, LevelTimeLimit, PanelTimeLimit))
             {
                 runtime.Log.Warning($"Autoplay: level {level.Number} did not move on in time; restarting it.");
-                level.Result ??= "lost";
+                level.GiveUp(runtime);
                 runtime.ReloadScene();
             }
         }
@@ -179,6 +179,16 @@ internal static class AutoplayRun
             LostStage = result == "lost" && stages is not null ? stages.currentIndex + 1 : null;
             Arrows = scene.FindObjectOfType<ArrowsManager>()?.LaunchedCount ?? 0;
             TravelSeconds = scene.FindObjectOfType<Player>()?.SecondsTravelled ?? 0f;
+        }
+
+        /// <summary>A level that never ended counts as lost at this moment, so its game time is the time it was given.</summary>
+        public void GiveUp(Runtime runtime)
+        {
+            if (Result is null)
+            {
+                Result = "lost";
+                endTime = runtime.Time.FrameTime;
+            }
         }
 
         public bool Stuck(Runtime runtime, float levelLimit, float panelLimit)

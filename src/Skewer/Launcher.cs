@@ -11,6 +11,7 @@ using Skewer.Game.Aiming;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
 using Skewer.Game.Level;
+using Skewer.Game.Progress;
 using Skewer.Game.Services;
 using Skewer.Game.UI;
 
@@ -185,7 +186,7 @@ internal static class Launcher
             Console.WriteLine($"saved {options.Screenshot} after {window.Runtime.Time.FrameCount} frames");
         }
 
-        return 0;
+        return Ended(window.Runtime, 0);
     }
 
     /// <summary>The closing line of a headless run that is not the bot's.</summary>
@@ -214,9 +215,11 @@ internal static class Launcher
     /// <summary>The exit code of a run: a launch that failed says why in its last line and exits 1.</summary>
     private static int Ended(Runtime runtime, int code)
     {
+        // The quit's last save is tried now: progress said to be lost as the game closes fails the launch.
+        bool lost = runtime.Services.TryGet<ProgressStore>() is { } progress && !progress.CloseKeepingProgress();
         if (runtime.Failure is null)
         {
-            return code;
+            return lost ? 1 : code;
         }
 
         Console.Error.WriteLine($"Skewer: {runtime.Failure}");

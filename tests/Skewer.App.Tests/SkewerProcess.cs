@@ -30,14 +30,26 @@ internal static class SkewerProcess
     /// <summary>Starts the executable and leaves it running, its output streams redirected.</summary>
     public static Process Start(IReadOnlyDictionary<string, string?>? environment, params string[] args) => Start("Skewer.dll", environment, args);
 
-    private static Process Start(string assembly, IReadOnlyDictionary<string, string?>? environment, string[] args)
+    /// <summary>
+    /// Starts the executable as a terminal starts it, every signal at its default: a test run started in the
+    /// background ignores Ctrl+C, and its children would inherit that and never hear it. Linux only.
+    /// </summary>
+    public static Process StartAsFromATerminal(params string[] args) => Start("Skewer.dll", null, args, defaultSignals: true);
+
+    private static Process Start(string assembly, IReadOnlyDictionary<string, string?>? environment, string[] args, bool defaultSignals = false)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(defaultSignals ? "env" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (defaultSignals)
+        {
+            start.ArgumentList.Add("--default-signal");
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (string arg in args)
         {

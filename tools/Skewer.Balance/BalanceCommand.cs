@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Skewer.App.CommandLineParsing;
 using Skewer.Game.Progress;
 
 namespace Skewer.Balance;
@@ -22,14 +23,8 @@ internal static class BalanceCommand
     {
         var levels = RangeOption("--levels", "the levels to play, A-B (0-30, say)", PlayerData.MaxLevel);
         var seeds = RangeOption("--seeds", "the seeds to play each level with, A-B (1-16, say)", int.MaxValue);
-        var jobs = new Option<int?>("--jobs") { Description = "worker processes at once (default: one per core)", HelpName = "N" };
-        jobs.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-            {
-                result.AddError("--jobs needs a number of 1 or more");
-            }
-        });
+        // Parsed by the option itself: a value that is no number ("abc") is refused in one line instead of throwing.
+        var jobs = OptionKinds.Every("--jobs", "worker processes at once (default: one per core)");
         var output = new Option<string?>("--out") { Description = "the folder for report.md and balance.png (default: balance)", HelpName = "DIR" };
         var command = new RootCommand("The balance report: the bot over levels and seeds in parallel processes; report.md and a PNG chart.") { levels, seeds, jobs, output };
         command.Validators.Add(result =>

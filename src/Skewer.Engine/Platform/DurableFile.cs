@@ -4,11 +4,13 @@ namespace Skewer.Engine.Platform;
 
 /// <summary>
 /// Writes a whole small file so that a kill, a crash, a full disk or a power cut at any point leaves
-/// either the old file or the new one, never a mix: the bytes go to a temporary file beside it, reach
+/// either the old file or the new one, never a mix: the bytes go to a new temporary file beside it, reach
 /// the disk, replace the old file in one rename, and the folder is flushed so the new name stays.
 /// </summary>
 public static class DurableFile
 {
+    private const string TemporaryEnding = ".tmp";
+
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with what <paramref name="write"/> writes. Any failure
     /// throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>; until the rename the old
@@ -19,11 +21,14 @@ public static class DurableFile
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(write);
-        string temporary = path + ".tmp";
+        // A name of its own, made new: a file or a link planted under the name is never opened, let alone written through.
+        string temporary = $"{path}.{Guid.NewGuid():N}{TemporaryEnding}";
+        bool made = false;
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                made = true;
                 write(file);
                 DiskSync.FlushFile(file);
             }
@@ -33,11 +38,41 @@ public static class DurableFile
         }
         catch
         {
-            TryDelete(temporary);
+            if (made)
+            {
+                TryDelete(temporary);
+            }
+
             throw;
         }
 
         DiskSync.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        RemoveLeftovers(path);
+    }
+
+    /// <summary>
+    /// Temporary files of this file that a kill left behind, removed once a write has gone through. Only names
+    /// of the game's own making go: the file's name, a dot, 32 hexadecimal digits and the ending.
+    /// </summary>
+    private static void RemoveLeftovers(string path)
+    {
+        string name = Path.GetFileName(path);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        try
+        {
+            foreach (string leftover in Directory.EnumerateFiles(folder, $"{name}.*{TemporaryEnding}"))
+            {
+                string middle = Path.GetFileName(leftover)[(name.Length + 1)..^TemporaryEnding.Length];
+                if (middle.Length == 32 && middle.All(char.IsAsciiHexDigitLower))
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write itself went through; a leftover stays until the next one.
+        }
     }
 
     /// <summary>

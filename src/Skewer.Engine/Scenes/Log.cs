@@ -121,7 +121,8 @@ public sealed class Log : IDisposable
 
     private void OpenFile(string path)
     {
-        file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        // A link planted under the log's name would make every line land in the file it points at.
+        file = new StreamWriter(LinkSafeFile.OpenAppend(path)) { AutoFlush = true };
         filePath = path;
         fileLength = file.BaseStream.Length;
     }

@@ -47,7 +47,11 @@ public sealed class CaptureWithCamera : Component
             return;
         }
 
-        string path = ScreenshotFiles.FreePath(Runtime, FileName(DateTime.Now));
+        if (ScreenshotFiles.FreePath(Runtime, FileName(DateTime.Now)) is not { } path)
+        {
+            return;
+        }
+
         try
         {
             Runtime.Services.TryGet<ICameraCapture>()!.SavePng(image, path);

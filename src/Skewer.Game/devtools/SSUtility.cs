@@ -35,8 +35,11 @@ public sealed class SSUtility : Component
         for (int i = 0; i < Captures; i++)
         {
             float number = (float)(names.NextDouble() * 100.0);
-            string path = ScreenshotFiles.FreePath(Runtime, "test" + number.ToString(CultureInfo.InvariantCulture) + ".png");
-            Save(path);
+            if (ScreenshotFiles.FreePath(Runtime, "test" + number.ToString(CultureInfo.InvariantCulture) + ".png") is { } path)
+            {
+                Save(path);
+            }
+
             yield return Wait.Seconds(captureEveryNSeconds);
         }
     }

@@ -31,7 +31,11 @@ public sealed class ScreenshotMaker : Component
             return;
         }
 
-        string path = ScreenshotFiles.FreePath(Runtime, FileName(DateTime.Now));
+        if (ScreenshotFiles.FreePath(Runtime, FileName(DateTime.Now)) is not { } path)
+        {
+            return;
+        }
+
         capture.SaveScreenAtEndOfFrame(path);
         Log.Info("Screenshot: saving " + path);
     }

@@ -19,6 +19,9 @@ public sealed class ProgressStore : IDisposable
     /// <summary>Why the last save failed, while the file on disk is behind the record; null once a save succeeds.</summary>
     private string? unsaved;
 
+    /// <summary>True once the quit's last try has been made and said.</summary>
+    private bool closed;
+
     /// <summary>True while an unreadable save file is still where the record belongs.</summary>
     private bool unreadableFileInPlace;
 
@@ -36,6 +39,9 @@ public sealed class ProgressStore : IDisposable
 
     /// <summary>Whether this launch has read its save file yet.</summary>
     public bool Loaded { get; private set; }
+
+    /// <summary>Runs between a save's complete temporary file and its rename; tests make saves fail there, as a full disk would.</summary>
+    internal Action? BeforeReplace { get; set; }
 
     /// <summary>Moves an unreadable file aside and returns its new path; tests make it fail.</summary>
     internal Func<string, DateTime, string> MoveAside { get; set; } = SaveFile.MoveAside;
@@ -114,7 +120,7 @@ public sealed class ProgressStore : IDisposable
 
         try
         {
-            SaveFile.Write(SavePath, Record);
+            SaveFile.Write(SavePath, Record, BeforeReplace);
             unsaved = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -137,13 +143,22 @@ public sealed class ProgressStore : IDisposable
         Save();
     }
 
-    /// <summary>At quit: one last try at a save that failed, and a plain word if it fails again.</summary>
+    /// <summary>At quit, early (the launcher asks before it picks its exit code): the quit's work, and whether the progress is on disk.</summary>
+    public bool CloseKeepingProgress()
+    {
+        Dispose();
+        return unsaved is null;
+    }
+
+    /// <summary>At quit: one last try at a save that failed, and a plain word if it fails again. Once only.</summary>
     public void Dispose()
     {
-        if (unsaved is null)
+        if (closed || unsaved is null)
         {
             return;
         }
+
+        closed = true;
 
         Save();
         if (unsaved is not null)

@@ -28,6 +28,11 @@ internal static class LaunchRules
             return "--screenshot needs the window; the headless host draws nothing";
         }
 
+        if (options.Screenshot is { } shot && !Path.GetExtension(shot).Equals(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"--screenshot writes PNG pictures: the file needs the ending .png, not '{Path.GetFileName(shot)}'";
+        }
+
         if (options.Headless && options.Capture is not null)
         {
             return "--capture needs the window; the headless host draws nothing";

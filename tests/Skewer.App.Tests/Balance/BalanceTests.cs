@@ -68,6 +68,8 @@ public sealed class BalanceTests
     [InlineData("--seeds", "1-2")]
     [InlineData("--levels", "0", "--seeds", "0-2147483647")]
     [InlineData("--levels", "0-9999", "--seeds", "0-9999")]
+    [InlineData("--levels", "0", "--seeds", "1", "--jobs", "abc")]
+    [InlineData("--levels", "0", "--seeds", "1", "--jobs", "0")]
     public void Bad_ranges_get_one_line_and_exit_2(params string[] args)
     {
         var (code, _, error) = SkewerProcess.RunBalance(args);

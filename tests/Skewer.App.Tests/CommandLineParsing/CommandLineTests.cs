@@ -64,6 +64,9 @@ public sealed class CommandLineTests
     [InlineData("--headless --capture frames", "--capture needs the window; the headless host draws nothing")]
     [InlineData("--capture-every 6", "--capture-every says which frames --capture keeps; add --capture DIR")]
     [InlineData("--capture frames --capture-every 0", "--capture-every needs a whole number of 1 or more, not '0'")]
+    [InlineData("--screenshot x.txt", "--screenshot writes PNG pictures: the file needs the ending .png, not 'x.txt'")]
+    [InlineData("--screenshot shot", "--screenshot writes PNG pictures: the file needs the ending .png, not 'shot'")]
+    [InlineData("@/dev/zero", "unknown command or argument '@/dev/zero'")]
     public void A_bad_command_line_is_refused_with_the_reason(string args, string reason)
     {
         var (options, error) = CommandLine.Parse(args.Split(' '));

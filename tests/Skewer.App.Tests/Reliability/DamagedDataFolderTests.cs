@@ -15,11 +15,12 @@ public sealed class DamagedDataFolderTests : IDisposable
     public DamagedDataFolderTests() => Directory.CreateDirectory(root.Path);
 
     /// <summary>How each folder is damaged before the launch, and the words stderr must then hold.</summary>
-    public static TheoryData<string, string> Folders => new()
+    public static TheoryData<string, string, int> Folders => new()
     {
-        { "the-log-is-a-folder", "game.log cannot be written" },
-        { "the-log-is-on-a-full-disk", "game.log cannot be written (No space left on device" },
-        { "every-save-fails", "Progress since the last good save could not be written" },
+        // The damage, the words stderr must hold, the exit code: a launch whose progress is lost as it closes fails.
+        { "the-log-is-a-folder", "game.log cannot be written", 0 },
+        { "the-log-is-a-link", "game.log cannot be written (it is a link", 0 },
+        { "every-save-fails", "Progress since the last good save could not be written", 1 },
     };
 
     [Fact]
@@ -43,18 +44,13 @@ public sealed class DamagedDataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void A_data_folder_that_cannot_be_written_still_lets_a_level_be_played(string damage, string said)
+    public void A_data_folder_that_cannot_be_written_still_lets_a_level_be_played(string damage, string said, int exitCode)
     {
-        if (damage == "the-log-is-on-a-full-disk" && !File.Exists("/dev/full"))
-        {
-            return; // only Linux has a device that is always full
-        }
-
         string folder = Damage(damage);
 
         var (code, output, error) = PlayOneLevel(folder);
 
-        Assert.Equal(0, code);
+        Assert.Equal(exitCode, code);
         Assert.Matches(@"\{""level"":0,""result"":""(won|lost)""", output);
         Assert.Contains("levels 1 ", output, StringComparison.Ordinal);
         Assert.Contains(said, error, StringComparison.Ordinal);
@@ -92,13 +88,14 @@ public sealed class DamagedDataFolderTests : IDisposable
             case "the-log-is-a-folder":
                 Directory.CreateDirectory(Path.Combine(folder, "game.log"));
                 break;
-            case "the-log-is-on-a-full-disk":
+            case "the-log-is-a-link":
                 Directory.CreateDirectory(folder);
-                File.CreateSymbolicLink(Path.Combine(folder, "game.log"), "/dev/full");
+                File.WriteAllText(root["theirs.txt"], "someone else's file");
+                File.CreateSymbolicLink(Path.Combine(folder, "game.log"), root["theirs.txt"]);
                 break;
             default:
-                // The temporary file of every save is a folder: each save fails, as on a full disk.
-                Directory.CreateDirectory(Path.Combine(folder, SaveFile.FileName + ".tmp"));
+                // A folder that is not empty stands where the save goes: every save fails to take its place.
+                Directory.CreateDirectory(Path.Combine(folder, SaveFile.FileName, "in-the-way"));
                 break;
         }
 

@@ -52,7 +52,7 @@ public sealed class ShellTests : IDisposable
             return;
         }
 
-        using var game = SkewerProcess.Start(null, "--headless", "--frames", "10000000", "--data-dir", temp.Path);
+        using var game = SkewerProcess.StartAsFromATerminal("--headless", "--frames", "10000000", "--data-dir", temp.Path);
         try
         {
             var output = game.StandardOutput.ReadToEndAsync();

@@ -193,6 +193,21 @@ public sealed class AnalyticsSdkTests : IDisposable
         temp.Dispose();
     }
 
+    [Fact]
+    public void Events_are_appended_through_no_link_and_the_refusal_is_said_once()
+    {
+        Directory.CreateDirectory(temp.Path);
+        File.WriteAllText(temp["theirs"], "someone else's file");
+        File.CreateSymbolicLink(sdk.FilePath, temp["theirs"]);
+        Start(Key);
+
+        sdk.LogEvent("LEVEL_START", new Dictionary<string, string> { ["number"] = "1" });
+        sdk.LogEvent("LEVEL_WIN", new Dictionary<string, string> { ["number"] = "1" });
+
+        Assert.Equal("someone else's file", File.ReadAllText(temp["theirs"]));
+        Assert.Single(log.Entries, e => e.Message.Contains("analytics.jsonl", StringComparison.Ordinal) && e.Message.Contains("is a link", StringComparison.Ordinal));
+    }
+
     private void Start(string? key) =>
         new AnalyticsStartup(sdk).WithCrashReporting(true).WithLogEnabled(true).WithLogLevel(AnalyticsLogLevel.Verbose).Build(key);
 

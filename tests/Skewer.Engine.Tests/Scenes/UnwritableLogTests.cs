@@ -32,15 +32,14 @@ public sealed class UnwritableLogTests : IDisposable
             return; // only Linux has a device that is always full
         }
 
-        Directory.CreateDirectory(folder);
-        File.CreateSymbolicLink(Path.Combine(folder, "game.log"), "/dev/full");
-        var host = new HeadlessHost(folder, logToFile: true);
-        var log = host.Runtime.Log;
+        // The device itself, not a link to it: the log writes through no link.
+        var log = new Log();
+        log.AttachFile("/dev/full");
         Assert.True(log.HasFile);
 
         log.Info("first line after the disk filled");
         log.Info("second line");
-        host.Dispose();
+        log.Dispose();
 
         Assert.False(log.HasFile);
         Assert.Single(log.Entries, e => e.Message.Contains("No space left on device", StringComparison.Ordinal));

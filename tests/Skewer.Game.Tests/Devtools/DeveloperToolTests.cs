@@ -17,18 +17,36 @@ public sealed class DeveloperToolTests : IDisposable
     [Fact]
     public void A_taken_name_gets_a_number_and_a_name_never_leaves_the_screenshot_folder()
     {
-        string first = ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png");
+        string first = ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png")!;
         string folder = Path.Combine(Runtime.DataFolder, "Screenshots");
         Assert.Equal(Path.Combine(folder, "SS-2026.01.02.09.05.07.png"), first);
         Assert.Single(Runtime.Log.Entries, e => e.Message == "Screenshots: writing to " + folder);
 
         File.WriteAllText(first, "taken");
-        string second = ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png");
+        string second = ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png")!;
         File.WriteAllText(second, "taken");
 
         Assert.Equal(Path.Combine(folder, "SS-2026.01.02.09.05.07-2.png"), second);
         Assert.Equal(Path.Combine(folder, "SS-2026.01.02.09.05.07-3.png"), ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png"));
         Assert.Equal(Path.Combine(folder, "evil.png"), ScreenshotFiles.FreePath(Runtime, "../../evil.png"));
+    }
+
+    [Fact]
+    public void A_link_in_the_place_of_the_screenshot_folder_takes_no_picture_and_says_so_in_one_line()
+    {
+        string elsewhere = Path.Combine(Runtime.DataFolder, "..", "elsewhere-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(elsewhere);
+        try
+        {
+            Directory.CreateSymbolicLink(Path.Combine(Runtime.DataFolder, "Screenshots"), elsewhere);
+
+            Assert.Null(ScreenshotFiles.FreePath(Runtime, "SS-2026.01.02.09.05.07.png"));
+            Assert.Single(Runtime.Log.Entries, e => e.Message.Contains("Screenshots", StringComparison.Ordinal) && e.Message.Contains("is a link", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
     }
 
     [Fact]

@@ -73,13 +73,14 @@ public sealed class SaveDataRecoveryTests
     public void At_quit_a_failed_save_is_tried_once_more_and_a_loss_is_said_plainly(bool folderMendedBeforeQuit)
     {
         using var world = new SaveWorld(new PlayerData(2f) { coins = 10 });
-        world.Launch().Step();
+        bool diskFull = false;
+        world.Launch(prepare: runtime => ProgressStore.Of(runtime).BeforeReplace = () => FailWhen(diskFull)).Step();
         var firstLaunch = world.Log;
-        Directory.CreateDirectory(world.SavePath + ".tmp");
+        diskFull = true;
         SaveData.data.AddCoins(5);
         if (folderMendedBeforeQuit)
         {
-            Directory.Delete(world.SavePath + ".tmp");
+            diskFull = false;
         }
 
         world.Launch();
@@ -110,11 +111,11 @@ public sealed class SaveDataRecoveryTests
     public void A_failing_write_is_logged_the_game_goes_on_and_the_next_save_writes_it()
     {
         using var world = new SaveWorld(new PlayerData(2f) { coins = 10 });
-        var host = world.Launch();
+        bool diskFull = false;
+        var host = world.Launch(prepare: runtime => ProgressStore.Of(runtime).BeforeReplace = () => FailWhen(diskFull));
         host.Step();
 
-        // A folder where the temporary file should go makes every write fail, as a full disk would.
-        Directory.CreateDirectory(world.SavePath + ".tmp");
+        diskFull = true;
         SaveData.data.AddCoins(5);
         host.Step();
 
@@ -122,7 +123,7 @@ public sealed class SaveDataRecoveryTests
         Assert.Equal(15, SaveData.data.coins);
         Assert.Equal(10, world.ReadFile().coins);
 
-        Directory.Delete(world.SavePath + ".tmp");
+        diskFull = false;
         SaveData.data.AddCoins(1);
 
         Assert.Equal(16, world.ReadFile().coins);
@@ -139,5 +140,13 @@ public sealed class SaveDataRecoveryTests
         Assert.Equal(before, File.ReadAllBytes(world.SavePath));
         world.Launch();
         Assert.Equal(5, SaveData.data.currentLevel);
+    }
+
+    private static void FailWhen(bool diskFull)
+    {
+        if (diskFull)
+        {
+            throw new IOException("No space left on device");
+        }
     }
 }

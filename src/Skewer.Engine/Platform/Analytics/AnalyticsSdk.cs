@@ -175,7 +175,7 @@ public sealed class AnalyticsSdk : IDisposable
                 FileCap.RollOver(FilePath);
             }
 
-            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            using (var file = LinkSafeFile.OpenAppend(FilePath))
             {
                 file.Write(bytes);
             }
