@@ -25,7 +25,14 @@ public sealed class StagePalette
 
     public Material WallTrim { get; } = new("WallTrim", Color.FromHex("#5B4E66"));
 
-    public Material LostWall { get; } = new("LostWall", Color.FromHex("#B5543C"));
+    /// <summary>The lost wall's barricade, in the theme's foreground colour.</summary>
+    public Material LostWall { get; } = new("LostWall", ThemePalettes.Courtyard.Foreground);
+
+    /// <summary>The walls' banners, in the theme's colour.</summary>
+    public Material Banner { get; } = new("Banner", ThemePalettes.Courtyard.Banner);
+
+    /// <summary>Torch flames and the theme's glowing props: the theme sets what they give off.</summary>
+    public Material Glow { get; } = new("Glow", Color.FromHex("#200800")) { Emission = ThemePalettes.Courtyard.Glow, Shading = ShadingModel.Unlit };
 
     public Material Perch { get; } = new("Perch", Color.FromHex("#8F6E4E"));
 
@@ -37,7 +44,14 @@ public sealed class StagePalette
 
     public Material Distant { get; } = new("Distant", ThemePalettes.Courtyard.Building);
 
-    public Material Path { get; } = new("Path", Color.FromHex("#F2DDB0"));
+    /// <summary>The worn path's flagstones: the floor's colour a little towards its sides'.</summary>
+    public Material Path { get; } = new("Path", PathOf(ThemePalettes.Courtyard));
+
+    /// <summary>The stone blocks set in the walls: the wall's colour a little towards the scenery's stone.</summary>
+    public Material WallBlock { get; } = new("WallBlock", BlockOf(ThemePalettes.Courtyard));
+
+    /// <summary>The bridges' plank seams and the kerbs: darker than the floor.</summary>
+    public Material Seam { get; } = new("Seam", SeamOf(ThemePalettes.Courtyard));
 
     /// <summary>Bricks of the boss stage's win box; coloured by the theme.</summary>
     public Material Brick { get; } = new("Brick", ThemePalettes.Courtyard.Brick);
@@ -56,4 +70,13 @@ public sealed class StagePalette
 
     /// <summary>The walls in each theme.</summary>
     public Material[] WallThemes { get; }
+
+    /// <summary>The worn path's colour in a theme.</summary>
+    public static Color PathOf(ThemePalette theme) => Color.Lerp(theme?.Ground ?? throw new ArgumentNullException(nameof(theme)), theme.GroundEdge, 0.35f);
+
+    /// <summary>The wall blocks' colour in a theme.</summary>
+    public static Color BlockOf(ThemePalette theme) => Color.Lerp(theme?.Wall ?? throw new ArgumentNullException(nameof(theme)), theme.CubeA, 0.22f);
+
+    /// <summary>The seams' and kerbs' colour in a theme.</summary>
+    public static Color SeamOf(ThemePalette theme) => Color.Lerp(theme?.Ground ?? throw new ArgumentNullException(nameof(theme)), theme.GroundEdge, 0.8f);
 }

@@ -95,6 +95,7 @@ public static class StageTemplates
         StageThemes.OnWall(wall, palette);
         StagePhysics.Solid(wall.SceneObject, size);
         MeshPart.Add(scene, wall, "Trim", new(0f, (size.Y * 0.5f) + 0.3f, 0f), Primitives.BevelledBox(new(size.X + 0.6f, 0.6f, size.Z + 0.6f), 0.2f), palette.WallTrim);
+        WallDetail.Add(scene, palette, wall, size);
         return wall;
     }
 
@@ -123,6 +124,7 @@ public static class StageTemplates
 
         manager.lostWall = lostWall.Transform;
         manager.forward = forward.Transform;
+        GroundDetail.Add(scene, palette, t, style);
         AddScenery(scene, palette, meshes, t, style);
         return stage;
     }
@@ -130,6 +132,7 @@ public static class StageTemplates
     private static void AddScenery(Scene scene, StagePalette palette, StageMeshes meshes, Transform stage, StageStyle style)
     {
         var scenery = scene.Create("Scenery", stage).Transform;
+        ThemeProps.Build(scene, palette, scenery, DefaultWallSize(style.Name).X);
         float edge = (style.Width * 0.5f) + 1.2f;
         for (int i = 0; i < 4; i++)
         {

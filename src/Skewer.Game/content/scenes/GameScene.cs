@@ -103,15 +103,15 @@ public sealed class GameScene : ISceneBuilder
     {
         var sun = scene.Create("Sun");
         var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.93f, 0.8f);
-        sun.Transform.Rotation = Rotations.Euler(48f, -35f, 0f);
+        var first = ThemePalettes.Courtyard;
+        light.color = first.Sun;
+        sun.Transform.Rotation = Rotations.Euler(first.SunAngle.Pitch, first.SunAngle.Yaw, 0f);
 
         var settings = scene.GetSystem<RenderSettings>();
-        var first = ThemePalettes.Courtyard;
         settings.SkyTop = first.SkyTop;
         settings.SkyHorizon = first.SkyHorizon;
         settings.FogColor = first.Fog;
-        settings.AmbientColor = new Color(0.5f, 0.56f, 0.7f);
+        settings.AmbientColor = first.Ambient;
         settings.FogStart = 45f;
         settings.FogEnd = 150f;
     }

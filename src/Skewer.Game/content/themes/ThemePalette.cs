@@ -3,8 +3,9 @@ using Skewer.Engine.Rendering;
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// The colours of one theme: the sky, the fog, the stage's top and sides, the walls, and the scenery's
-/// shared materials. Every theme keeps clear of the locked part's warm yellow and under the red enemies.
+/// The colours and light of one theme: the sky, the fog, the sun, the stage's top and sides, the walls, the
+/// foreground, and the scenery's shared materials. Every theme keeps clear of the locked part's warm yellow
+/// and of the red enemies.
 /// </summary>
 public sealed record ThemePalette
 {
@@ -37,4 +38,22 @@ public sealed record ThemePalette
 
     /// <summary>The bricks of the boss stage's win box.</summary>
     public required Color Brick { get; init; }
+
+    /// <summary>The lost wall's barricade: the foreground strip at the bottom of the shot, never the enemies' red.</summary>
+    public required Color Foreground { get; init; }
+
+    /// <summary>The banners on the walls.</summary>
+    public required Color Banner { get; init; }
+
+    /// <summary>The sun's colour.</summary>
+    public required Color Sun { get; init; }
+
+    /// <summary>The sun's height above the horizon and its turn about the up axis, in degrees.</summary>
+    public required (float Pitch, float Yaw) SunAngle { get; init; }
+
+    /// <summary>The light from everywhere: what the shadowed faces show.</summary>
+    public required Color Ambient { get; init; }
+
+    /// <summary>What the torches and the theme's glowing props give off.</summary>
+    public required Color Glow { get; init; }
 }
