@@ -11,7 +11,7 @@ namespace Skewer.Game.Content;
 /// </summary>
 internal static class GroundDetail
 {
-    private static readonly Mesh Flagstone = Primitives.Box(1.25f, 0.04f, 1.15f);
+    private static readonly Mesh Flagstone = Primitives.Box(1.25f, 0.04f, 1.65f);
 
     public static void Add(Scene scene, StagePalette palette, Transform stage, StageStyle style)
     {
@@ -29,9 +29,9 @@ internal static class GroundDetail
         }
 
         // Two columns of flagstones, a little out of line as a worn path is.
-        for (int i = 0; i < 32; i++)
+        for (int i = 0; i < 23; i++)
         {
-            float z = 1f + (i * 1.3f);
+            float z = 1.2f + (i * 1.8f);
             foreach (float side in new[] { -0.68f, 0.68f })
             {
                 float jitter = (((i * 7) + (side > 0 ? 3 : 0)) % 5 * 0.06f) - 0.12f;

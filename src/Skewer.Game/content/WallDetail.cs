@@ -15,7 +15,7 @@ internal static class WallDetail
     private const float CourseHeight = 1.1f;
 
     private static readonly Mesh Block = Primitives.Box(BlockWidth, CourseHeight - 0.16f, 0.08f);
-    private static readonly Mesh Merlon = Primitives.BevelledBox(new(1.2f, 1f, 1f), 0.1f);
+    private static readonly Mesh Merlon = Primitives.Box(1.2f, 1f, 1f);
     private static readonly Material Opening = new("GateOpening", Color.FromHex("#1E1A22"));
     private static readonly Material Door = new("GateDoor", Color.FromHex("#6A4428"));
     private static readonly Material Bracket = new("TorchBracket", Color.FromHex("#2E2A30"));
