@@ -1,3 +1,4 @@
 using Skewer.App;
 
+WindowsConsole.JoinParentTerminal();
 return Launcher.Run(args);

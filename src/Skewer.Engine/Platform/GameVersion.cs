@@ -8,10 +8,10 @@ public static class GameVersion
     private static readonly string Informational =
         typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
-    /// <summary>The release number alone, for the main menu ("0.9.0").</summary>
+    /// <summary>The release number alone, for the main menu ("1.0.0").</summary>
     public static string Number { get; } = Informational.Split('+')[0];
 
-    /// <summary>The release number with the short commit the build came from ("0.9.0 (1a2b3c4)").</summary>
+    /// <summary>The release number with the short commit the build came from ("1.0.0 (1a2b3c4)").</summary>
     public static string Full { get; } = Informational.Split('+') is [var number, var commit, ..]
         ? $"{number} ({commit[..Math.Min(7, commit.Length)]})"
         : Number;
