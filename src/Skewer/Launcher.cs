@@ -142,6 +142,7 @@ internal static class Launcher
             DataFolder = dataFolder,
             Seed = seed,
             DevMode = options.Dev,
+            IconPng = GameIcon.Png(),
             ScreenshotPath = options.Screenshot,
             CaptureFolder = options.Capture,
             CaptureEvery = options.CaptureEvery ?? 1,

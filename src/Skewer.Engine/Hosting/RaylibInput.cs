@@ -20,6 +20,9 @@ internal sealed class RaylibInput : IInputSource
 
     public Letterbox Area { get; set; } = Letterbox.Fit(540, 960);
 
+    /// <summary>Drawn pixels per window pixel (2 on a high-density screen): the pointer is read in the pixels the game is drawn in.</summary>
+    public float PixelScale { get; set; } = 1f;
+
     public bool PointerHeld => latch.Held;
 
     public bool PointerPressed => latch.Pressed;
@@ -30,7 +33,7 @@ internal sealed class RaylibInput : IInputSource
 
     public bool Focused { get; private set; } = true;
 
-    /// <summary>The mouse in window pixels, for the host's own use (the cursor over the bars).</summary>
+    /// <summary>The mouse in drawn pixels, for the host's own use (the cursor over the bars).</summary>
     public Vector2 WindowPosition => latch.Position;
 
     /// <summary>The display's raw button events, where it gives them: the taps and lifts raylib misses are found with them.</summary>
@@ -43,7 +46,7 @@ internal sealed class RaylibInput : IInputSource
     public void Sample()
     {
         bool down = RaylibApi.IsMouseButtonDown(MouseButton.Left);
-        var at = RaylibApi.GetMousePosition();
+        var at = RaylibApi.GetMousePosition() * PixelScale;
         if (RawButtons is null)
         {
             latch.Observe(down, at);

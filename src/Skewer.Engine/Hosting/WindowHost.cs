@@ -20,8 +20,9 @@ namespace Skewer.Engine.Hosting;
 /// </summary>
 public sealed class WindowHost : IHost, IWindowControl
 {
-    private const int MinWidth = 90;
-    private const int MinHeight = 160;
+    // Half the default size: below it the interface's smallest text can no longer be read.
+    private const int MinWidth = 270;
+    private const int MinHeight = 480;
 
     private readonly RaylibInput input = new();
     private readonly RaylibFrameRenderer renderer = new();
@@ -54,13 +55,17 @@ public sealed class WindowHost : IHost, IWindowControl
         }
 
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RaylibApi.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         X11.CloseProbe(probe);
         if (!RaylibApi.IsWindowReady())
         {
             throw new NoDisplayException("the window could not open; add --headless to play without one");
         }
+
+        // Escape is the game's to mean (back, pause, quit from the menu), never an instant close from anywhere.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        SetIcon(options.IconPng);
 
         X11.OnConnectionLost(EndWithoutDisplay);
         RaylibApi.SetWindowMinSize(MinWidth, MinHeight);
@@ -93,10 +98,10 @@ public sealed class WindowHost : IHost, IWindowControl
         placement = CurrentPlacement();
         if (keepPlacement)
         {
-            RestorePlacement();
+            RestorePlacement(options);
         }
 
-        var area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        var area = Letterbox.Fit(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
         Runtime.Screen.Resize(area.Width, area.Height);
     }
 
@@ -135,9 +140,11 @@ public sealed class WindowHost : IHost, IWindowControl
         {
             input.NextFrame();
             TakeDesktopKeys();
-            Area = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+            // The game is laid out and drawn in the window's own pixels, which a high-density screen has more of.
+            Area = Letterbox.Fit(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
             Runtime.Screen.Resize(Area.Width, Area.Height);
             input.Area = Area;
+            input.PixelScale = RaylibApi.GetRenderWidth() / (float)Math.Max(1, RaylibApi.GetScreenWidth());
             renderer.Area = Area;
             if (screenshotPath is not null && frame == maxFrames - 1)
             {
@@ -263,15 +270,39 @@ public sealed class WindowHost : IHost, IWindowControl
         return new WindowPlacement((int)at.X, (int)at.Y, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight(), Fullscreen: false);
     }
 
-    private void RestorePlacement()
+    private static void SetIcon(byte[]? png)
     {
-        if (WindowPlacement.Load(settings) is not { } stored)
+        if (png is null)
         {
             return;
         }
 
+        var image = RaylibApi.LoadImageFromMemory(".png", png);
+        if (image.Width > 0)
+        {
+            // The window library wants 8-bit RGBA; a macOS window takes its icon from the bundle instead.
+            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            RaylibApi.SetWindowIcon(image);
+        }
+
+        RaylibApi.UnloadImage(image);
+    }
+
+    private void RestorePlacement(WindowHostOptions options)
+    {
         int monitor = RaylibApi.GetCurrentMonitor();
         Vector2 monitorAt = RaylibApi.GetMonitorPosition(monitor);
+        if (WindowPlacement.Load(settings) is not { } stored)
+        {
+            // Where the desktop does not say what its panels leave, the whole monitor.
+            var area = X11WorkArea.Read() ?? ((int)monitorAt.X, (int)monitorAt.Y, RaylibApi.GetMonitorWidth(monitor), RaylibApi.GetMonitorHeight(monitor));
+            var first = WindowPlacement.FirstIn(area.X, area.Y, area.Width, area.Height, options.WindowWidth, options.WindowHeight, MinWidth, MinHeight);
+            RaylibApi.SetWindowSize(first.Width, first.Height);
+            RaylibApi.SetWindowPosition(first.X, first.Y);
+            placement = first;
+            return;
+        }
+
         var kept = stored.KeptOn((int)monitorAt.X, (int)monitorAt.Y, RaylibApi.GetMonitorWidth(monitor), RaylibApi.GetMonitorHeight(monitor), MinWidth, MinHeight);
         RaylibApi.SetWindowSize(kept.Width, kept.Height);
         RaylibApi.SetWindowPosition(kept.X, kept.Y);

@@ -16,6 +16,9 @@ public sealed class WindowHostOptions
 
     public string Title { get; init; } = "Skewer";
 
+    /// <summary>The window's icon as a PNG file's bytes; none leaves the system's own.</summary>
+    public byte[]? IconPng { get; init; }
+
     /// <summary>Frames per second the loop is capped at; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
 
@@ -43,6 +46,9 @@ public sealed class WindowHostOptions
     /// <summary>Writes the log to game.log in the data folder.</summary>
     public bool LogToFile { get; init; } = true;
 
-    /// <summary>Opens where the last launch closed (place, size, fullscreen) and keeps this launch's for the next.</summary>
+    /// <summary>
+    /// Opens where the last launch closed (place, size, fullscreen) and keeps this launch's for the next; the
+    /// first launch opens at the default size, made smaller where the desktop has no room for it.
+    /// </summary>
     public bool KeepPlacement { get; init; }
 }

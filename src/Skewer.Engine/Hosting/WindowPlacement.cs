@@ -14,6 +14,24 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>How much of the window must stay on the monitor for the player to reach its title bar.</summary>
     private const int Reachable = 64;
 
+    /// <summary>Room kept above and below a first window inside the work area, for its title bar and frame.</summary>
+    private const int FrameRoom = 48;
+
+    /// <summary>
+    /// The first window on a desktop whose work area (the screen less its panels) is given: the wanted size,
+    /// or the largest of its shape that fits with room for the window's frame, but never below the minimum;
+    /// centred in the area.
+    /// </summary>
+    public static WindowPlacement FirstIn(int areaX, int areaY, int areaWidth, int areaHeight, int width, int height, int minWidth, int minHeight)
+    {
+        float scale = MathF.Min(1f, MathF.Min((areaHeight - FrameRoom) / (float)height, (areaWidth - FrameRoom) / (float)width));
+        int fittedWidth = Math.Max(minWidth, (int)(width * scale));
+        int fittedHeight = Math.Max(minHeight, (int)(height * scale));
+        return new WindowPlacement(
+            areaX + Math.Max(0, (areaWidth - fittedWidth) / 2), areaY + Math.Max(0, (areaHeight - fittedHeight) / 2),
+            fittedWidth, fittedHeight, Fullscreen: false);
+    }
+
     /// <summary>The placement stored by an earlier launch, or null when there is none.</summary>
     public static WindowPlacement? Load(StoredSettings settings)
     {

@@ -52,6 +52,18 @@ public sealed class Button : Component
         target.PressAmount = state == ButtonState.Pressed ? 1f : 0f;
     }
 
+    /// <summary>A click from the keyboard: the button clicks as under a finger, if it takes one now. False when it does not.</summary>
+    public bool ClickFromKey()
+    {
+        if (!IsInteractableNow)
+        {
+            return false;
+        }
+
+        Click();
+        return true;
+    }
+
     internal void Click()
     {
         try

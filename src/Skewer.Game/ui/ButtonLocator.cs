@@ -9,8 +9,7 @@ public static class ButtonLocator
     /// <summary>The first button of that name in the scene (inactive ones too), or null if there is none.</summary>
     public static ButtonSpot? Find(Scene scene, string name)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var button = scene.FirstInHierarchy(scene.Indexed<Button>().Where(b => b.Name == name));
+        var button = Named(scene, name);
         if (button is null)
         {
             return null;
@@ -23,6 +22,13 @@ public static class ButtonLocator
             && MathF.Abs(corner.X) >= 1f && MathF.Abs(corner.Y) >= 1f;
         bool pressable = visible && scene.TryGetSystem<UiSystem>()?.ButtonAt(position) == button;
         return new ButtonSpot(name, position, visible, pressable);
+    }
+
+    /// <summary>The first button of that name in the scene (inactive ones too), or null if there is none.</summary>
+    public static Button? Named(Scene scene, string name)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.FirstInHierarchy(scene.Indexed<Button>().Where(b => b.Name == name));
     }
 
     /// <summary>How opaque the panel groups above an object (its own included) let it show, 0 to 1.</summary>

@@ -28,8 +28,12 @@ public sealed class StoreSheet : Component
     /// <summary>The main menu's name and tagline.</summary>
     internal PanelGroup? menuHeading;
 
+    /// <summary>The sheet is up (or sliding up) over the main menu.</summary>
+    public bool IsStoreOpen { get; private set; }
+
     public void OpenStore()
     {
+        IsStoreOpen = true;
         Slide(storeY: -100f, closeButtonBy: -100f, itemY: 0f, effectY: 2.35f);
         menuHeading?.TweenAlpha(0f, 0.25f);
         if (openStoreButton is not null)
@@ -40,6 +44,7 @@ public sealed class StoreSheet : Component
 
     public void CloseStore()
     {
+        IsStoreOpen = false;
         Slide(storeY: -1000f, closeButtonBy: 100f, itemY: 3f, effectY: 5.2f);
         menuHeading?.TweenAlpha(1f, 0.25f);
         if (openStoreButton is not null)

@@ -35,5 +35,18 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Equal(new WindowPlacement(ex, ey, ew, eh, false), kept);
     }
 
+    /// <summary>A first launch on desktops of several sizes, a 540 x 960 window wanted, 270 x 480 the least.</summary>
+    [Theory]
+    [InlineData("1920x1080, a panel of 40 at the bottom", 0, 0, 1920, 1040, 690, 40, 540, 960)]
+    [InlineData("1366x768, a panel of 28 at the top: 9:16 in what is left", 0, 28, 1366, 740, 488, 52, 389, 692)]
+    [InlineData("a second monitor right of the first", 1920, 0, 2560, 1440, 2930, 240, 540, 960)]
+    [InlineData("smaller than the least size: the least size, from the corner", 0, 0, 320, 400, 25, 0, 270, 480)]
+    public void A_first_window_fits_the_desktops_work_area_keeping_the_games_shape(string desktop, int ax, int ay, int aw, int ah, int ex, int ey, int ew, int eh)
+    {
+        var first = WindowPlacement.FirstIn(ax, ay, aw, ah, 540, 960, 270, 480);
+
+        Assert.True(new WindowPlacement(ex, ey, ew, eh, false) == first, $"{desktop}: {first}");
+    }
+
     public void Dispose() => temp.Dispose();
 }

@@ -153,12 +153,14 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer, ICameraCapture, IPic
     /// </summary>
     private void DrawBars(RenderSettings settings)
     {
-        int width = RaylibApi.GetScreenWidth();
-        int height = RaylibApi.GetScreenHeight();
-        if (Area.Width >= width && Area.Height >= height)
+        if (Area.Width >= RaylibApi.GetRenderWidth() && Area.Height >= RaylibApi.GetRenderHeight())
         {
             return;
         }
+
+        // raylib's own flat drawing is in window pixels.
+        int width = RaylibApi.GetScreenWidth();
+        int height = RaylibApi.GetScreenHeight();
 
         const float Shade = 0.82f;
         var top = RaylibPainter2D.ToRaylib(settings.SkyTop.Scaled(Shade));

@@ -46,6 +46,7 @@ public sealed class GameScene : ISceneBuilder
         var hud = HudBuilder.Build(scene);
         gameManager.uiManager = hud.levelEnd;
         StoreBuilder.Build(scene, hud, player.GetComponentInChildren<ArrowsManager>());
+        scene.Create("EscapeKey").AddComponent<EscapeKey>();
         gameManager.ps_winL = WinEffects.Build(scene, "WinEffectL", -1f, player.Transform);
         gameManager.ps_winR = WinEffects.Build(scene, "WinEffectR", 1f, player.Transform);
         BuildLightAndSky(scene);
