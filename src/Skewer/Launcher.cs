@@ -25,7 +25,9 @@ internal static class Launcher
         var parsed = new CommandLineSyntax(options => Start(options, args)).Root.Parse(args, CommandLineSyntax.Parsing);
         if (parsed.Errors.Count > 0)
         {
-            return Refuse(CommandLineErrors.Describe(parsed));
+            // A command's mistake points at that command's own help.
+            var command = parsed.CommandResult.Command;
+            return Refuse(CommandLineErrors.Describe(parsed), command is RootCommand ? "Skewer --help lists every option" : $"Skewer {command.Name} --help says how to use it");
         }
 
         // A crash is the game's fault and must show as one, not as a tidy usage message.
@@ -33,10 +35,10 @@ internal static class Launcher
     }
 
     /// <summary>A bad command line: one line on the error stream, exit 2.</summary>
-    private static int Refuse(string problem)
+    private static int Refuse(string problem, string help = "Skewer --help lists every option")
     {
         // The problem quotes what was typed: an argument holding line breaks must not make several lines.
-        Console.Error.WriteLine($"Skewer: {LogText.Escape(problem, 300)} (Skewer --help lists every option)");
+        Console.Error.WriteLine($"Skewer: {LogText.Escape(problem, 300)} ({help})");
         return 2;
     }
 

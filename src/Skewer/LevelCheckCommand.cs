@@ -20,6 +20,14 @@ internal static class LevelCheckCommand
             Description = "level files or folders of them (default: the game's own designed levels)",
             Arity = ArgumentArity.ZeroOrMore,
         };
+        // Every other command refuses an option it does not know; a file whose name starts with '-' is ./-name.
+        files.Validators.Add(result =>
+        {
+            if (result.Tokens.FirstOrDefault(t => t.Value.StartsWith('-')) is { } option)
+            {
+                result.AddError($"unknown option '{option.Value}'");
+            }
+        });
         var command = new Command("level-check", "check level files and print each mistake (exit 1 on any)") { files };
         command.SetAction(parsed => Run(parsed.GetValue(files) ?? [], parsed.InvocationConfiguration.Output));
         return command;
@@ -42,6 +50,12 @@ internal static class LevelCheckCommand
                     ? BossLevelFiles.CheckFolder(reader, path)
                     : reader.CheckFolder(path, LevelChoice.DefaultBossLevelFrequency);
                 problems.AddRange(found.Select(p => p with { File = Path.Combine(path, p.File) }));
+                continue;
+            }
+
+            // A shell's glob of the level folder takes the schema along: it is no level.
+            if (path.EndsWith(".schema.json", StringComparison.OrdinalIgnoreCase))
+            {
                 continue;
             }
 

@@ -25,20 +25,28 @@ internal sealed class CommandLineSyntax
     public CommandLineSyntax(Func<CommandLine, int> play)
     {
         ArgumentNullException.ThrowIfNull(play);
-        Root = new Command("Skewer", "A one-finger archery game: drag over body parts to lock them, lift to shoot.");
+        // A root command answers the shells' completion requests ([suggest]) as well as --help and --version.
+        Root = new RootCommand("A one-finger archery game: drag over body parts to lock them, lift to shoot.");
+        foreach (var option in Root.Options)
+        {
+            option.Action = option switch
+            {
+                HelpOption => new HelpAction { MaxWidth = HelpWidth },
+                VersionOption => new VersionAction(),
+                _ => option.Action,
+            };
+        }
+
         foreach (var option in Options)
         {
             Root.Options.Add(option);
         }
-
-        Root.Options.Add(new HelpOption { Action = new HelpAction { MaxWidth = HelpWidth } });
-        Root.Options.Add(new VersionOption { Action = new VersionAction() });
         Root.Subcommands.Add(SaveDumpCommand.Create());
         Root.Subcommands.Add(LevelCheckCommand.Create());
         Root.SetAction(parsed => play(Bind(parsed)));
     }
 
-    public Command Root { get; }
+    public RootCommand Root { get; }
 
     public Option<string?> DataDir { get; } = OptionKinds.Path("--data-dir", "DIR",
         "where progress, settings and game.log live (default: the local data folder + /Skewer)");

@@ -100,6 +100,28 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--levles 3", "Skewer: unknown option '--levles'; did you mean '--levels'? (Skewer --help lists every option)")]
+    [InlineData("level-check --bogus", "Skewer: unknown option '--bogus' (Skewer level-check --help says how to use it)")]
+    [InlineData("level-check level0.json --strict", "Skewer: unknown option '--strict' (Skewer level-check --help says how to use it)")]
+    [InlineData("save-dump a b", "Skewer: unknown command or argument 'b' (Skewer save-dump --help says how to use it)")]
+    [InlineData("save-dump", "Skewer: save-dump needs FILE (Skewer save-dump --help says how to use it)")]
+    public void A_refusal_points_at_the_help_of_the_command_it_was_given_to(string args, string line)
+    {
+        var (code, output, error) = SkewerProcess.Run(args.Split(' '));
+
+        Assert.Equal((2, string.Empty, line), (code, output, error.Trim()));
+    }
+
+    [Fact]
+    public void The_shells_completion_request_is_answered_with_the_names_that_fit()
+    {
+        var (code, output, _) = SkewerProcess.Run("[suggest:3]", "lev");
+
+        Assert.Equal(0, code);
+        Assert.Equal(["--level", "--levels", "level-check"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void No_frames_asked_for_means_none_are_run()
     {

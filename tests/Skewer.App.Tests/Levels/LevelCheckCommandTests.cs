@@ -72,6 +72,17 @@ public sealed class LevelCheckCommandTests : IDisposable
         Assert.EndsWith("level-check: 4 files, 3 mistakes", failed.Output.Trim(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_glob_of_a_level_folder_checks_its_levels_and_leaves_the_schema_beside_them()
+    {
+        string level = Write("level0.json", Good);
+        string schema = Write("level.schema.json", """{"$schema":"https://json-schema.org/draft/2020-12/schema","type":"object"}""");
+
+        var (code, output) = Run(level, schema);
+
+        Assert.Equal((0, "level-check: 1 file, no mistakes"), (code, output.Trim()));
+    }
+
     public void Dispose() => temp.Dispose();
 
     private static (int Code, string Output) Run(params string[] paths)
