@@ -1,4 +1,3 @@
-using System.Reflection;
 using Skewer.Engine.Scenes;
 using Skewer.Game.Flow;
 using Skewer.Game.Level;
@@ -28,10 +27,29 @@ public sealed class DesignedLevels
     /// <summary>The folder of designed-level files beside the game.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    /// <summary>The folder the level files were built from, where a designer edits them; null when it is not on this machine.</summary>
-    public static string? SourceFolder =>
-        typeof(DesignedLevels).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == "LevelsSourceFolder")?.Value is { } folder && Directory.Exists(folder) ? folder : null;
+    /// <summary>Where a designer edits the level files, inside a checkout of the game's sources.</summary>
+    internal static readonly string SourcePath = Path.Combine("src", "Skewer.Game", "content", "levels");
+
+    /// <summary>
+    /// The folder the level files were built from, where a designer edits them: found in the checkout the game
+    /// runs from (up from the executable, then up from the working folder); null when it is not on this machine.
+    /// </summary>
+    public static string? SourceFolder => SourceFolderAbove(AppContext.BaseDirectory) ?? SourceFolderAbove(Environment.CurrentDirectory);
+
+    /// <summary>The level source folder of the nearest checkout at or above a folder, or null.</summary>
+    internal static string? SourceFolderAbove(string start)
+    {
+        for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
+        {
+            string candidate = Path.Combine(folder.FullName, SourcePath);
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The folder these levels were read from.</summary>
     public string Folder { get; }
