@@ -7,7 +7,8 @@ public sealed partial class ReadmeOptionsTests
 {
     private static readonly string Readme = File.ReadAllText(Path.Combine(RepositoryFolder.Root(), "README.md"));
 
-    private static readonly string Help = CommandLine.Usage;
+    // The executable's own answer: its usage line names the program as the player started it.
+    private static readonly string Help = SkewerProcess.Run("--help").Output;
 
     [Fact]
     public void The_readme_table_names_every_option_and_command_of_help_and_no_other()
