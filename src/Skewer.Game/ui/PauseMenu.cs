@@ -92,6 +92,12 @@ public sealed class PauseMenu : Component
             corner.BlocksInput = corner.Alpha > 0.5f;
         }
 
+        // F11 and Alt+Enter switch the window while the panel is open too: its button keeps naming what it will do.
+        if (IsPaused && Runtime.Services.TryGet<IWindowControl>() is { } window)
+        {
+            ShowFullscreenCaption(window.Fullscreen);
+        }
+
         if (Input.KeyWentDown(Key.P))
         {
             if (IsPaused)

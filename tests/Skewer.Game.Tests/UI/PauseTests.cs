@@ -133,6 +133,14 @@ public sealed class PauseTests : IDisposable
         Assert.False(window.Fullscreen);
         Assert.Equal("FULLSCREEN", caption.Text);
 
+        // Fullscreen by F11 while the panel is open: the caption follows at the next frame.
+        window.Fullscreen = true;
+        host.Step();
+        Assert.Equal("WINDOW", caption.Text);
+        window.Fullscreen = false;
+        host.Step();
+        Assert.Equal("FULLSCREEN", caption.Text);
+
         // Fullscreen by F11 while the panel was away: the panel says so when it comes back.
         PauseBy("P");
         window.Fullscreen = true;
