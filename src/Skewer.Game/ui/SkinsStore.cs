@@ -1,5 +1,6 @@
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Engine.Tweens;
 using Skewer.Engine.UI;
 using Skewer.Game.Aiming;
 using Skewer.Game.Progress;
@@ -23,6 +24,10 @@ public sealed partial class SkinsStore : Component, IWeaponReward
 
     /// <summary>Common, epic, legendary.</summary>
     internal Button[] tabButtons = [];
+
+    internal const float SelectedTabScale = 1.12f;
+
+    internal const float OtherTabScale = 0.9f;
 
     /// <summary>The slot buttons of the shown page; each shows its skin's picture in its child "Picture".</summary>
     internal Button[] itemButtons = [];
@@ -158,6 +163,11 @@ public sealed partial class SkinsStore : Component, IWeaponReward
         for (int i = 0; i < tabButtons.Length; i++)
         {
             tabButtons[i].Interactable = i != page;
+
+            // The shown tab stands forward, the others step back: the difference reads at a glance, not only by tint.
+            var tab = tabButtons[i].Transform;
+            tab.StopTweens();
+            tab.TweenScale(i == page ? SelectedTabScale : OtherTabScale, 0.2f).Eased(Ease.OutBack);
         }
 
         StartRoutine(AdjustPage(true, old < page));

@@ -20,6 +20,10 @@ public sealed class StorePanelTests
         Assert.Equal(2, world.Store.CurrentPage);
         Assert.Equal("1500", world.Button(StoreButtonNames.BuyWithCoins).GetComponentsInChildren<Label>().Single(l => l.Name == "Price").Text);
         Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(p => world.Spot(StoreButtonNames.Tab(p)).Pressable));
+
+        // The shown tab stands larger than the others, not only brighter.
+        var sizes = Enumerable.Range(0, 3).Select(p => world.Button(StoreButtonNames.Tab(p)).Transform.LocalScale.X).ToList();
+        Assert.All(sizes.Take(2), other => Assert.True(sizes[2] >= other * 1.15f, $"shown tab at {sizes[2]}, another at {other}"));
         Assert.True(world.Spot(StoreButtonNames.Slot(1)).Pressable, "skin 41 is owned: its slot on the legendary page takes a press");
         Assert.False(world.Spot(StoreButtonNames.Slot(0)).Pressable);
     }
