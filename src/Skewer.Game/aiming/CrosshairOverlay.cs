@@ -1,22 +1,22 @@
 using System.Numerics;
 using Skewer.Engine.Rendering;
 using Skewer.Engine.Scenes;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Aiming;
 
 /// <summary>
 /// Draws the crosshair over the frame: a white ring outlined in dark so it reads on sky, wall and enemy
-/// alike; a warm arc that fills while a part is held; a flash and a count when a part locks.
+/// alike; a warm arc that fills while a part is held; a flash and a count in the lock's colours when a part locks.
 /// </summary>
 public sealed class CrosshairOverlay : SceneSystem, IOverlay
 {
-    private const int Segments = 40;
     private static readonly Color Outline = new(0.08f, 0.08f, 0.12f, 0.85f);
     private static readonly Color Ring = Color.White;
     private static readonly Color Hold = Color.FromHex("#FFB000");
-    private static readonly Color LockFlash = Color.FromHex("#FFE45C");
+    private static readonly Color LockFlash = LockColours.Glow;
 
-    private readonly List<Vector2> triangles = [];
+    private readonly OverlayShapes shapes = new();
     private CrosshairMovement2? crosshair;
 
     public int OverlayOrder => 50;
@@ -42,7 +42,7 @@ public sealed class CrosshairOverlay : SceneSystem, IOverlay
         // The resting ring shows only while aiming is on: not over the menu, the panels or the travel.
         if (pulse > 0.01f && crosshair.active)
         {
-            Arc(painter, at, 26f * unit * pulse, 34f * unit * pulse, 0f, 1f, Ring);
+            shapes.Arc(painter, at, 26f * unit * pulse, 34f * unit * pulse, 0f, 1f, Ring);
         }
 
         // The reticle and the lock count belong to a drag while aiming is on: never over the end panels.
@@ -55,65 +55,37 @@ public sealed class CrosshairOverlay : SceneSystem, IOverlay
         Reticle(painter, at, unit);
         if (raycast.HoldProgress > 0f)
         {
-            Arc(painter, at, 22f * unit, 30f * unit, 0f, raycast.HoldProgress, Hold);
+            shapes.Arc(painter, at, 22f * unit, 30f * unit, 0f, raycast.HoldProgress, Hold);
         }
 
         float sinceLock = crosshair.Time.Time - raycast.LastLockTime;
         if (raycast.LastLockTime >= 0f && sinceLock < 0.3f)
         {
             float grow = 1f + (sinceLock * 2f);
-            Arc(painter, at, 34f * unit * grow, 42f * unit * grow, 0f, 1f, LockFlash.WithAlpha(1f - (sinceLock / 0.3f)));
+            shapes.Arc(painter, at, 34f * unit * grow, 42f * unit * grow, 0f, 1f, LockFlash.WithAlpha(1f - (sinceLock / 0.3f)));
         }
 
         if (raycast.Targets.Count > 0)
         {
             string count = raycast.Targets.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var textAt = at + new Vector2(30f * unit, -52f * unit);
-            painter.DrawText(count, textAt + new Vector2(2f * unit), 30f * unit, Outline);
-            painter.DrawText(count, textAt, 30f * unit, LockFlash);
+            var textAt = at + new Vector2(45f * unit, -37f * unit);
+            OverlayShapes.ShadowedText(painter, count, textAt, 30f * unit, LockFlash, LockColours.Edge, 2f * unit);
         }
     }
 
     private void Reticle(IPainter2D painter, Vector2 at, float unit)
     {
-        Arc(painter, at, 16f * unit, 36f * unit, 0f, 1f, Outline.WithAlpha(0.35f));
-        Arc(painter, at, 30f * unit, 36f * unit, 0f, 1f, Outline);
-        Arc(painter, at, 31.5f * unit, 34.5f * unit, 0f, 1f, Ring);
+        shapes.Arc(painter, at, 16f * unit, 36f * unit, 0f, 1f, Outline.WithAlpha(0.35f));
+        shapes.Arc(painter, at, 30f * unit, 36f * unit, 0f, 1f, Outline);
+        shapes.Arc(painter, at, 31.5f * unit, 34.5f * unit, 0f, 1f, Ring);
         for (int i = 0; i < 4; i++)
         {
             var dir = new Vector2(MathF.Cos(i * MathF.PI / 2f), MathF.Sin(i * MathF.PI / 2f));
-            Bar(painter, at + (dir * 38f * unit), at + (dir * 50f * unit), 6f * unit, Outline);
-            Bar(painter, at + (dir * 39f * unit), at + (dir * 49f * unit), 3f * unit, Ring);
+            shapes.Bar(painter, at + (dir * 38f * unit), at + (dir * 50f * unit), 6f * unit, Outline);
+            shapes.Bar(painter, at + (dir * 39f * unit), at + (dir * 49f * unit), 3f * unit, Ring);
         }
 
-        Arc(painter, at, 0f, 5f * unit, 0f, 1f, Outline);
-        Arc(painter, at, 0f, 3f * unit, 0f, 1f, Ring);
-    }
-
-    private void Bar(IPainter2D painter, Vector2 from, Vector2 to, float width, Color color)
-    {
-        var along = Vector2.Normalize(to - from);
-        var side = new Vector2(-along.Y, along.X) * (width * 0.5f);
-        triangles.Clear();
-        triangles.AddRange([from - side, from + side, to + side, from - side, to + side, to - side]);
-        painter.FillTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles), color);
-    }
-
-    // A band between two radii from the top, clockwise over a fraction of the circle.
-    private void Arc(IPainter2D painter, Vector2 at, float inner, float outer, float from, float fraction, Color color)
-    {
-        int steps = Math.Max(1, (int)MathF.Ceiling(Segments * fraction));
-        triangles.Clear();
-        for (int i = 0; i < steps; i++)
-        {
-            float a0 = (from + (fraction * i / steps)) * MathF.Tau - (MathF.PI / 2f);
-            float a1 = (from + (fraction * (i + 1) / steps)) * MathF.Tau - (MathF.PI / 2f);
-            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
-            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
-            triangles.AddRange([at + (d0 * inner), at + (d0 * outer), at + (d1 * outer)]);
-            triangles.AddRange([at + (d0 * inner), at + (d1 * outer), at + (d1 * inner)]);
-        }
-
-        painter.FillTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles), color);
+        shapes.Arc(painter, at, 0f, 5f * unit, 0f, 1f, Outline);
+        shapes.Arc(painter, at, 0f, 3f * unit, 0f, 1f, Ring);
     }
 }

@@ -61,6 +61,7 @@ public static class AimingRig
         movement.handsAnim2 = stringHand;
         movement.trail = TrailMarker(scene);
         scene.GetSystem<CrosshairOverlay>();
+        scene.GetSystem<LockMarks>();
         return movement;
     }
 

@@ -143,6 +143,11 @@ public sealed partial class Bodypart
         TakenChildren(true);
         if (!IsHeadOrChest)
         {
+            if (owner is not null && !owner.IsDestroyed)
+            {
+                owner.TornOffMaterial(this);
+            }
+
             LeaveBody(owner, broadcaster);
         }
 

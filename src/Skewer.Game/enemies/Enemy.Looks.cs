@@ -2,7 +2,10 @@ using Skewer.Engine.Rendering;
 
 namespace Skewer.Game.Enemies;
 
-/// <summary>How an enemy looks: each segment's slot of the body mesh, locked, unlocked, boss-coloured or dead grey, and the armour's steel per layer.</summary>
+/// <summary>
+/// How an enemy looks: each segment's slot of the body mesh, locked (with a rim round it), unlocked,
+/// boss-coloured or dead, and the armour's steel per layer.
+/// </summary>
 public sealed partial class Enemy
 {
     /// <summary>Locked look by a part's armour layers left (0: the skin of an unarmoured part).</summary>
@@ -11,6 +14,11 @@ public sealed partial class Enemy
     public Material[] unlockedMaterials = [];
     public Material? bossMaterial;
     public Material? deadMaterial;
+
+    /// <summary>The rim's shape round each bare segment, and round each armour shell, by segment name.</summary>
+    public Dictionary<string, OutlineShape> outlines = [];
+
+    public Dictionary<string, OutlineShape> armourOutlines = [];
 
     /// <summary>The body mesh, one material slot per segment.</summary>
     public MeshRenderer? smr;
@@ -46,10 +54,13 @@ public sealed partial class Enemy
         {
             SetMaterial(slot, lockedMaterials[bp.life]);
         }
+
+        ShowRim(bp);
     }
 
     public void UnlockedMaterial(Bodypart bp)
     {
+        HideRims(bp);
         if (bp.life != 0)
         {
             SetArmourMaterial(bp, unlockedMaterials[bp.life]);
@@ -63,9 +74,20 @@ public sealed partial class Enemy
     /// <summary>Every segment's slot turns dead grey, torn-off limbs too: they left the hierarchy but not the body mesh.</summary>
     public void DeadMaterial()
     {
+        GetComponent<LockOutline>()?.HideAll();
         foreach (int slot in materialDict.Values)
         {
             SetMaterial(slot, deadMaterial!);
+        }
+    }
+
+    /// <summary>A segment torn off a living enemy loses its rim, with every segment below it.</summary>
+    public void TornOffMaterial(Bodypart bp)
+    {
+        ArgumentNullException.ThrowIfNull(bp);
+        foreach (var part in bp.GetComponentsInChildren<Bodypart>())
+        {
+            HideRims(part);
         }
     }
 
@@ -77,6 +99,38 @@ public sealed partial class Enemy
         }
 
         MaterialSlot.Set(smr, slot, material);
+    }
+
+    private void ShowRim(Bodypart bp)
+    {
+        if (GetComponent<LockOutline>() is not { } outline)
+        {
+            return;
+        }
+
+        if (bp.life != 0 && Parts?.ArmourOf(bp.Name) is { } shell && armourOutlines.TryGetValue(bp.Name, out var armoured))
+        {
+            outline.Show(shell.Transform, armoured);
+        }
+        else if (outlines.TryGetValue(bp.Name, out var bare))
+        {
+            outline.Show(bp.Transform, bare);
+        }
+    }
+
+    // Both, as a part may have lost its last layer of armour while its rim was on.
+    private void HideRims(Bodypart bp)
+    {
+        if (GetComponent<LockOutline>() is not { } outline)
+        {
+            return;
+        }
+
+        outline.Hide(bp.Transform);
+        if (Parts?.ArmourOf(bp.Name) is { } shell)
+        {
+            outline.Hide(shell.Transform);
+        }
     }
 
     private void SetArmourMaterial(Bodypart bp, Material material)

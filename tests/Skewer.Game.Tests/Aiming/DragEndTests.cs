@@ -84,29 +84,4 @@ public sealed class DragEndTests
         Assert.Empty(after.Texts);
         Assert.Equal(0, after.Fills);
     }
-
-    private sealed class CountingPainter : Skewer.Engine.Rendering.IPainter2D
-    {
-        public int Width => 540;
-
-        public int Height => 960;
-
-        public int Fills { get; private set; }
-
-        public List<string> Texts { get; } = [];
-
-        public void FillTriangles(ReadOnlySpan<Vector2> vertices, Skewer.Engine.Rendering.Color color) => Fills++;
-
-        public void DrawText(string text, Vector2 position, float size, Skewer.Engine.Rendering.Color color, float rotationDegrees = 0f) => Texts.Add(text);
-
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
-
-        public void DrawPicture(Skewer.Engine.Rendering.Picture picture, ReadOnlySpan<Vector2> corners, Skewer.Engine.Rendering.Color tint) => Fills++;
-
-        public void DrawView(Skewer.Engine.Rendering.Camera camera, Skewer.Engine.Rendering.ScreenRect area, Skewer.Engine.Rendering.Color tint) => Fills++;
-
-        public void SetClip(Skewer.Engine.Rendering.ScreenRect? area)
-        {
-        }
-    }
 }

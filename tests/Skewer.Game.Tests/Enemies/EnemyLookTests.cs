@@ -115,4 +115,26 @@ public class EnemyLookTests
         stage.Enemy.Unlock(stage.Part("Head"));
         Assert.Equal(EnemyLooks.BossSkin, stage.Enemy.smr!.materials[1]);
     }
+
+    [Fact]
+    public void A_locked_part_wears_a_rim_round_its_armour_or_its_skin_until_it_is_unlocked_or_torn_off()
+    {
+        using var stage = new EnemyStage(options: new EnemyOptions { Armour = new Dictionary<string, int> { ["Chest"] = 1 } });
+        stage.Activate();
+        var rims = stage.Enemy.GetComponent<Skewer.Game.Enemies.LockOutline>()!;
+        var chest = stage.Part("Chest");
+        var shell = stage.Enemy.Parts!.ArmourOf("Chest")!.Transform;
+        var arm = stage.Part("Arm.R");
+
+        chest.EnemyLock(null);
+        Assert.True(rims.Shows(shell));
+        Assert.False(rims.Shows(chest.Transform));
+        stage.Enemy.Unlock(chest);
+        Assert.Equal(0, rims.Showing);
+
+        arm.EnemyLock(null);
+        Assert.True(rims.Shows(arm.Transform));
+        stage.Enemy.TornOffMaterial(arm);
+        Assert.Equal(0, rims.Showing);
+    }
 }

@@ -6,14 +6,17 @@ using Skewer.Game.Enemies;
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// Armour on a segment: the armour model (a steel shell a little larger than the segment), then one hidden
-/// effect per layer, shown when that layer breaks: steel chips burst off with a flash of sparks. Both are
-/// recorded by name on the enemy's <see cref="EnemyParts"/>.
+/// Armour on a segment: the armour model (a steel shell a little larger than the segment), then one hidden effect per layer, shown when that layer
+/// breaks: steel chips burst off with a flash of sparks. Both are recorded by name on the enemy's
+/// <see cref="EnemyParts"/>, and the shell's lock rim on its <see cref="Enemy"/>.
 /// </summary>
 public static class EnemyArmour
 {
     /// <summary>Chips of one breaking layer.</summary>
     public const int ChipCount = 14;
+
+    /// <summary>How much larger than its segment a shell is.</summary>
+    public const float ShellScale = 1.18f;
 
     public static void Add(Scene scene, Transform segment, Vector3 centre, Vector3 size, int layers, EnemyParts parts)
     {
@@ -23,8 +26,14 @@ public static class EnemyArmour
         shell.Transform.SetSiblingIndex(0);
         shell.Transform.LocalPosition = centre;
         var renderer = shell.AddComponent<MeshRenderer>();
-        renderer.mesh = Primitives.BevelledBox(size * 1.18f, MathF.Min(size.X, size.Z) * 0.12f);
+        var shellSize = size * ShellScale;
+        float bevel = MathF.Min(size.X, size.Z) * 0.12f;
+        renderer.mesh = Primitives.BevelledBox(shellSize, bevel);
         renderer.Material = EnemyLooks.Unlocked[layers];
+        if (parts.GetComponent<Enemy>() is { } enemy)
+        {
+            enemy.armourOutlines[segment.SceneObject.Name] = OutlineHulls.Box(Vector3.Zero, shellSize, bevel);
+        }
         var effects = new SceneObject[layers];
         for (int layer = 1; layer <= layers; layer++)
         {

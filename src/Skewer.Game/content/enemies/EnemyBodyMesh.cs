@@ -25,6 +25,9 @@ public static class EnemyBodyMesh
         "Foot.R", "Arm.R", "ForeArm.R", "Hand.R", "UpperLeg.R", "Leg.R",
     ];
 
+    /// <summary>How much a segment's box is bevelled.</summary>
+    public static float BevelOf(System.Numerics.Vector3 size) => MathF.Min(size.X, size.Z) * 0.18f;
+
     public static Mesh Build()
     {
         var positions = new List<Vector3>();
@@ -35,7 +38,7 @@ public static class EnemyBodyMesh
         for (int slot = 0; slot < SlotCount; slot++)
         {
             var (centre, size, shadedJoint) = BoxOf(BoneOfSlot(slot));
-            var box = Primitives.BevelledBox(size, MathF.Min(size.X, size.Z) * 0.18f);
+            var box = Primitives.BevelledBox(size, BevelOf(size));
             int start = indices.Count;
             int first = positions.Count;
             for (int i = 0; i < box.Positions.Length; i++)

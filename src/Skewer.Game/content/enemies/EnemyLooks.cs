@@ -1,10 +1,11 @@
 using Skewer.Engine.Rendering;
+using Skewer.Game.Enemies;
 
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// The enemies' materials: one strong skin colour, a locked look that glows warm and bright (readable
-/// without hue), steel armour darker per layer, a boss skin of its own and a desaturated grey for the dead.
+/// The enemies' materials: one strong skin colour, a locked look in the reserved lock colour (with a rim
+/// that reads by brightness), steel armour darker per layer, a boss skin of its own and a desaturated grey for the dead.
 /// </summary>
 public static class EnemyLooks
 {
@@ -29,7 +30,7 @@ public static class EnemyLooks
 
     public static readonly Material Dead = new("EnemyDead", Color.FromHex("#8C8C8C"));
 
-    public static readonly Material LockedSkin = Glow("EnemyLocked", Color.FromHex("#FFE27A"));
+    public static readonly Material LockedSkin = LockLooks.Fill;
 
     /// <summary>Index 0 the skin, then armour with 1, 2 and 3 layers left.</summary>
     public static readonly Material[] Unlocked =
@@ -52,13 +53,6 @@ public static class EnemyLooks
     /// <summary>The unlocked looks with another skin at index 0; the armour stays steel.</summary>
     public static Material[] UnlockedWith(Material skin) => [skin, .. Unlocked[1..]];
 
-    public static readonly Material[] Locked =
-    [
-        LockedSkin,
-        Glow("Armour1Locked", Color.FromHex("#FFF0B8")),
-        Glow("Armour2Locked", Color.FromHex("#F2DC98")),
-        Glow("Armour3Locked", Color.FromHex("#E0C67C")),
-    ];
-
-    private static Material Glow(string name, Color color) => new(name, color) { Emission = color.Scaled(0.45f) };
+    /// <summary>A part locked: the lock's fill, on skin and on armour of any layer alike (the rim round it tells the rest).</summary>
+    public static readonly Material[] Locked = [LockedSkin, LockedSkin, LockedSkin, LockedSkin];
 }

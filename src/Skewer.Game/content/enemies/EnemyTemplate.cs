@@ -69,11 +69,24 @@ public static class EnemyTemplate
         enemy.unlockedMaterials = options.Skin is { } own ? EnemyLooks.UnlockedWith(own) : EnemyLooks.Unlocked;
         enemy.bossMaterial = EnemyLooks.BossSkin;
         enemy.deadMaterial = EnemyLooks.Dead;
+        AddLockRims(root, enemy);
         enemy.LeftArm = segments["Arm.L"].SceneObject.GetComponent<Bodypart>();
         enemy.RightArm = segments["Arm.R"].SceneObject.GetComponent<Bodypart>();
         enemy.LeftLeg = segments["UpperLeg.L"].SceneObject.GetComponent<Bodypart>();
         enemy.RightLeg = segments["UpperLeg.R"].SceneObject.GetComponent<Bodypart>();
         return root;
+    }
+
+    /// <summary>The rim a locked segment wears, round the same bevelled box the body mesh gives it.</summary>
+    private static void AddLockRims(SceneObject root, Enemy enemy)
+    {
+        var outline = root.AddComponent<LockOutline>();
+        outline.glow = LockLooks.Glow;
+        outline.edge = LockLooks.Edge;
+        foreach (var s in EnemyBody.Segments)
+        {
+            enemy.outlines[s.Name] = OutlineHulls.Box(s.Centre, s.Size, EnemyBodyMesh.BevelOf(s.Size));
+        }
     }
 
     /// <summary>The animated skeleton: "Hips" with the segments' bones below it, in rest pose.</summary>

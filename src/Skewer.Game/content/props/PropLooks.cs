@@ -4,7 +4,7 @@ namespace Skewer.Game.Content;
 
 /// <summary>
 /// The props' materials: a saturated red barrel with a hazard band that reads as explosive, dark steel
-/// chains, a black bomb with a glowing fuse, heavy timber, and the same warm locked glow the enemies wear.
+/// chains, a black bomb with a glowing fuse, heavy timber, and the same lock colour the enemies wear.
 /// </summary>
 public static class PropLooks
 {
@@ -16,8 +16,8 @@ public static class PropLooks
 
     public static readonly Material HazardMark = new("HazardMark", Color.FromHex("#1E1B1A"));
 
-    /// <summary>The lock's look on a prop: the enemies' warm glow, bright enough to read without hue.</summary>
-    public static readonly Material Locked = EnemyLooks.LockedSkin;
+    /// <summary>The lock's look on a prop: the enemies' lock fill.</summary>
+    public static readonly Material Locked = LockLooks.Fill;
 
     public static readonly Material Steel = new("Steel", Color.FromHex("#5E6670"));
 
