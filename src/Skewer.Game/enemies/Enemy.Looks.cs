@@ -81,13 +81,17 @@ public sealed partial class Enemy
         }
     }
 
-    /// <summary>A segment torn off a living enemy loses its rim, with every segment below it.</summary>
+    /// <summary>A segment torn off a living enemy is dead flesh at once: it loses its rim and lock look with every segment below it.</summary>
     public void TornOffMaterial(Bodypart bp)
     {
         ArgumentNullException.ThrowIfNull(bp);
         foreach (var part in bp.GetComponentsInChildren<Bodypart>())
         {
             HideRims(part);
+            if (part.life == 0 && deadMaterial is not null && materialDict.TryGetValue(part.Name, out int slot))
+            {
+                SetMaterial(slot, deadMaterial);
+            }
         }
     }
 

@@ -203,6 +203,7 @@ public sealed class EnemyManager : Component, Platform, IEnemyStage
             {
                 won = true;
                 Projectile.BurstAllUnder(Transform);
+                CorpseSink.Begin(SceneObject);
                 FindObjectOfType<GameManager>()?.CheckWin();
                 yield break;
             }

@@ -137,4 +137,21 @@ public class EnemyLookTests
         stage.Enemy.TornOffMaterial(arm);
         Assert.Equal(0, rims.Showing);
     }
+
+    [Fact]
+    public void A_thrower_dies_in_a_darkened_blue_of_its_own_and_a_limb_torn_off_a_living_enemy_is_dead_at_once()
+    {
+        using var stage = new EnemyStage(options: new EnemyOptions { Skin = EnemyLooks.ThrowerSkin });
+        stage.Activate();
+
+        stage.Enemy.TornOffMaterial(stage.Part("Arm.L"));
+        var slots = stage.Enemy.smr!.materials;
+        Assert.Equal(EnemyLooks.ThrowerDead, slots[stage.Enemy.MaterialSlots["ForeArm.L"]]);
+        Assert.Equal(EnemyLooks.ThrowerSkin, slots[stage.Enemy.MaterialSlots["Chest"]]);
+
+        stage.Enemy.DropDead();
+        slots = stage.Enemy.smr!.materials;
+        Assert.All(stage.Enemy.MaterialSlots.Values, slot => Assert.Equal(EnemyLooks.ThrowerDead, slots[slot]));
+        Assert.NotEqual(EnemyLooks.Dead.Color, EnemyLooks.ThrowerDead.Color);
+    }
 }

@@ -5,13 +5,20 @@ using Skewer.Game.Tests.Content;
 
 namespace Skewer.Game.Tests.Enemies;
 
-/// <summary>The lock reads by brightness on every theme, whatever the eye makes of hue.</summary>
+/// <summary>The lock and the dead read by brightness on every theme, whatever the eye makes of hue.</summary>
 public sealed class LookContrastTests
 {
     public static TheoryData<string> Themes => new(ThemePalettes.All.Select(t => t.Name));
 
     private static readonly (string Name, Color Colour)[] Armour =
         [.. EnemyLooks.Unlocked[1..].Concat(EnemyLooks.BossUnlocked[1..]).Select(m => (m.Name, m.Color))];
+
+    private static readonly (Material Living, Material Dead)[] Skins =
+    [
+        (EnemyLooks.Skin, EnemyLooks.Dead),
+        (EnemyLooks.ThrowerSkin, EnemyLooks.ThrowerDead),
+        (EnemyLooks.BossSkin, EnemyLooks.BossDead),
+    ];
 
     [Theory]
     [MemberData(nameof(Themes))]
@@ -28,6 +35,25 @@ public sealed class LookContrastTests
         Assert.True(ContrastRatio.Between(LockColours.Glow, LockColours.Edge) >= 3.0, "the rim's two bands tell apart");
     }
 
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void The_dead_stand_two_to_one_from_every_steel_and_their_living_skin_and_darker_than_the_theme_s_ground(string theme)
+    {
+        var palette = ThemePalettes.All.Single(t => t.Name == theme);
+        foreach (var (living, dead) in Skins)
+        {
+            foreach (var (name, steel) in Armour)
+            {
+                double ratio = ContrastRatio.Between(dead.Color, steel);
+                Assert.True(ratio >= 2.0, $"{dead.Name} against {name}: {ratio:F2}:1");
+            }
+
+            double fromLiving = ContrastRatio.Between(dead.Color, living.Color);
+            Assert.True(fromLiving >= 2.0, $"{dead.Name} against {living.Name}: {fromLiving:F2}:1");
+            Assert.True(ContrastRatio.Between(dead.Color, Color.Black) <= ContrastRatio.Between(palette.Ground, Color.Black), $"{dead.Name} lies darker than {theme}'s ground");
+        }
+    }
+
     // Muted and dark purples stand in the dusk and the night themes; only a vivid, bright colour near the lock's
     // hue could pass for a lock.
     [Fact]
@@ -36,7 +62,7 @@ public sealed class LookContrastTests
         var colours = ThemePalettes.All.SelectMany(t => new[] { t.SkyTop, t.SkyHorizon, t.Fog, t.Ground, t.GroundEdge, t.Wall, t.CubeA, t.CubeB, t.Building, t.Brick }.Select(c => ($"{t.Name}", c)))
             .Concat(typeof(PropLooks).GetFields().Where(f => f.FieldType == typeof(Material) && f.Name != nameof(PropLooks.Locked)).Select(f => (f.Name, ((Material)f.GetValue(null)!).Color)))
             .Concat(typeof(PropLooks).GetFields().Where(f => f.FieldType == typeof(Color)).Select(f => (f.Name, (Color)f.GetValue(null)!)))
-            .Concat(EnemyLooks.Unlocked.Concat(EnemyLooks.BossUnlocked).Append(EnemyLooks.ThrowerSkin).Append(EnemyLooks.Dead).Select(m => (m.Name, m.Color)));
+            .Concat(EnemyLooks.Unlocked.Concat(EnemyLooks.BossUnlocked).Append(EnemyLooks.ThrowerSkin).Concat(Skins.Select(s => s.Dead)).Select(m => (m.Name, m.Color)));
         foreach (var (name, colour) in colours)
         {
             var (h, s, v) = Colours.ToHsv(colour);

@@ -6,7 +6,8 @@ using Skewer.Game.Enemies;
 namespace Skewer.Game.Content;
 
 /// <summary>
-/// Armour on a segment: the armour model (a steel shell a little larger than the segment), then one hidden effect per layer, shown when that layer
+/// Armour on a segment: the armour model (a steel shell a little larger than the segment, its faces in the
+/// layer's steel and its bevels a bright edge), then one hidden effect per layer, shown when that layer
 /// breaks: steel chips burst off with a flash of sparks. Both are recorded by name on the enemy's
 /// <see cref="EnemyParts"/>, and the shell's lock rim on its <see cref="Enemy"/>.
 /// </summary>
@@ -18,6 +19,11 @@ public static class EnemyArmour
     /// <summary>How much larger than its segment a shell is.</summary>
     public const float ShellScale = 1.18f;
 
+    /// <summary>The mesh's slots: the flat faces in the layer's steel, the bevels in the bright edge.</summary>
+    public const int FaceSlot = 0;
+
+    public const int EdgeSlot = 1;
+
     public static void Add(Scene scene, Transform segment, Vector3 centre, Vector3 size, int layers, EnemyParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
@@ -28,8 +34,8 @@ public static class EnemyArmour
         var renderer = shell.AddComponent<MeshRenderer>();
         var shellSize = size * ShellScale;
         float bevel = MathF.Min(size.X, size.Z) * 0.12f;
-        renderer.mesh = Primitives.BevelledBox(shellSize, bevel);
-        renderer.Material = EnemyLooks.Unlocked[layers];
+        renderer.mesh = Shell(shellSize, bevel);
+        renderer.materials = [EnemyLooks.Unlocked[layers], EnemyLooks.ArmourEdge];
         if (parts.GetComponent<Enemy>() is { } enemy)
         {
             enemy.armourOutlines[segment.SceneObject.Name] = OutlineHulls.Box(Vector3.Zero, shellSize, bevel);
@@ -48,6 +54,16 @@ public static class EnemyArmour
 
         parts.armour[segment.SceneObject.Name] = shell;
         parts.armourBreaks[segment.SceneObject.Name] = effects;
+    }
+
+    /// <summary>A bevelled box whose six faces come first (36 indices) and its bevels after, each a slot of its own.</summary>
+    private static Mesh Shell(Vector3 size, float bevel)
+    {
+        var mesh = Primitives.BevelledBox(size, bevel);
+        const int FaceIndices = 6 * 6;
+        mesh.SubMeshes.Add(new SubMesh(0, FaceIndices));
+        mesh.SubMeshes.Add(new SubMesh(FaceIndices, mesh.Indices.Length - FaceIndices));
+        return mesh;
     }
 
     /// <summary>

@@ -68,7 +68,7 @@ public static class EnemyTemplate
         enemy.lockedMaterials = EnemyLooks.Locked;
         enemy.unlockedMaterials = options.Skin is { } own ? EnemyLooks.UnlockedWith(own) : EnemyLooks.Unlocked;
         enemy.bossMaterial = EnemyLooks.BossSkin;
-        enemy.deadMaterial = EnemyLooks.Dead;
+        enemy.deadMaterial = EnemyLooks.DeadFor(skinMaterial);
         AddLockRims(root, enemy);
         enemy.LeftArm = segments["Arm.L"].SceneObject.GetComponent<Bodypart>();
         enemy.RightArm = segments["Arm.R"].SceneObject.GetComponent<Bodypart>();
