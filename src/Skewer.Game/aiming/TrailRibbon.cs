@@ -7,12 +7,18 @@ namespace Skewer.Game.Aiming;
 /// <summary>
 /// The band an arrow draws behind it: the way it flew in the last moments, turned to face the camera, never
 /// thinner on screen than <see cref="minPixels"/> however far the arrow gets, and fading out over its last
-/// third. It follows the flight as it bends, and once the arrow stops it runs out behind it.
+/// third, over a darker band a few pixels wider so that a pale trail still reads on a pale floor. It follows
+/// the flight as it bends, and once the arrow stops it runs out behind it.
 /// </summary>
 public sealed class TrailRibbon : Component
 {
     /// <summary>Pieces along the band, each a material slot of its own so the tail can fade.</summary>
     public const int Segments = 12;
+
+    /// <summary>The mesh's slots: the dark edge's pieces come first, drawn under the band's.</summary>
+    public const int EdgeSlots = 0;
+
+    public const int BandSlots = Segments;
 
     /// <summary>The tail's share of the band over which it fades out.</summary>
     public const float FadingShare = 1f / 3f;
@@ -22,6 +28,9 @@ public sealed class TrailRibbon : Component
 
     /// <summary>The least width on screen, in pixels of the game's screen.</summary>
     public float minPixels = 6.5f;
+
+    /// <summary>How far the dark edge shows beyond the band on each side, in pixels.</summary>
+    public float edgePixels = 1.5f;
 
     /// <summary>Seconds of flight the band covers.</summary>
     public float duration = 0.1f;
@@ -58,8 +67,7 @@ public sealed class TrailRibbon : Component
     public float PixelsAt(Camera view, Vector3 at)
     {
         ArgumentNullException.ThrowIfNull(view);
-        float depth = MathF.Max(Vector3.Dot(at - view.Transform.Position, view.Transform.Forward), view.nearClip);
-        return WidthAt(view, at) / view.PixelSizeAt(depth);
+        return WidthAt(view, at) / PixelSizeAt(view, at);
     }
 
     protected override void OnStart()
@@ -95,14 +103,15 @@ public sealed class TrailRibbon : Component
 
     private static Mesh BuildMesh()
     {
-        var indices = new int[Segments * 12];
+        const int Pieces = Segments * 2;
+        var indices = new int[Pieces * 12];
         var mesh = new Mesh("TrailRibbon")
         {
-            Positions = new Vector3[Segments * 4],
-            Normals = new Vector3[Segments * 4],
+            Positions = new Vector3[Pieces * 4],
+            Normals = new Vector3[Pieces * 4],
             Indices = indices,
         };
-        for (int s = 0; s < Segments; s++)
+        for (int s = 0; s < Pieces; s++)
         {
             int v = s * 4;
 
@@ -115,10 +124,31 @@ public sealed class TrailRibbon : Component
         return mesh;
     }
 
-    private float WidthAt(Camera view, Vector3 at)
+    private static float PixelSizeAt(Camera view, Vector3 at)
     {
         float depth = MathF.Max(Vector3.Dot(at - view.Transform.Position, view.Transform.Forward), view.nearClip);
-        return MathF.Max(width, minPixels * view.PixelSizeAt(depth));
+        return view.PixelSizeAt(depth);
+    }
+
+    private float WidthAt(Camera view, Vector3 at) => MathF.Max(width, minPixels * PixelSizeAt(view, at));
+
+    /// <summary>Sample <paramref name="i"/>'s two corners: the end of one piece and the start of the next.</summary>
+    private void Place(int firstSlot, int i, Vector3 at, Vector3 half, Matrix4x4 toLocal)
+    {
+        var positions = mesh!.Positions;
+        var left = Vector3.Transform(at - half, toLocal);
+        var right = Vector3.Transform(at + half, toLocal);
+        if (i < Segments)
+        {
+            positions[((firstSlot + i) * 4) + 0] = left;
+            positions[((firstSlot + i) * 4) + 1] = right;
+        }
+
+        if (i > 0)
+        {
+            positions[((firstSlot + i - 1) * 4) + 2] = right;
+            positions[((firstSlot + i - 1) * 4) + 3] = left;
+        }
     }
 
     private void Draw()
@@ -143,7 +173,6 @@ public sealed class TrailRibbon : Component
 
         var toLocal = Transform.WorldToLocal;
         var eye = camera!.Transform.Position;
-        var positions = mesh.Positions;
         Vector3 previousSide = camera.Transform.Up;
         for (int i = 0; i <= Segments; i++)
         {
@@ -151,20 +180,10 @@ public sealed class TrailRibbon : Component
             var side = Vector3.Cross(along, eye - samples[i]);
             side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : previousSide;
             previousSide = side;
-            var half = side * (WidthAt(camera, samples[i]) * 0.5f);
-            var left = Vector3.Transform(samples[i] - half, toLocal);
-            var right = Vector3.Transform(samples[i] + half, toLocal);
-            if (i < Segments)
-            {
-                positions[(i * 4) + 0] = left;
-                positions[(i * 4) + 1] = right;
-            }
-
-            if (i > 0)
-            {
-                positions[((i - 1) * 4) + 2] = right;
-                positions[((i - 1) * 4) + 3] = left;
-            }
+            float band = WidthAt(camera, samples[i]);
+            float edge = band + (2f * edgePixels * PixelSizeAt(camera, samples[i]));
+            Place(BandSlots, i, samples[i], side * (band * 0.5f), toLocal);
+            Place(EdgeSlots, i, samples[i], side * (edge * 0.5f), toLocal);
         }
 
         mesh.MarkChanged();

@@ -63,7 +63,7 @@ public sealed class ArrowTrailTests
     [InlineData(0)]
     [InlineData(40)]
     [InlineData(22)]
-    public void The_band_behind_an_arrow_is_still_six_pixels_wide_at_the_far_wall_and_fades_over_its_last_third(int skin)
+    public void The_band_behind_an_arrow_is_still_six_pixels_wide_at_the_far_wall_over_a_wider_dark_edge_and_fades_over_its_last_third(int skin)
     {
         using var host = RealGame.OpenAt(2, seed: 3);
         var scene = host.Runtime.Scene;
@@ -89,14 +89,15 @@ public sealed class ArrowTrailTests
         var renderer = ribbon.GetComponent<MeshRenderer>()!;
         Assert.True(renderer.Enabled);
         var corners = renderer.mesh!.Positions.Select(p => camera.WorldToScreenPoint(ribbon.Transform.TransformPoint(p))).ToArray();
+        float Across(int slot) => Vector2.Distance(new Vector2(corners[slot * 4].X, corners[slot * 4].Y), new Vector2(corners[(slot * 4) + 1].X, corners[(slot * 4) + 1].Y));
         for (int segment = 0; segment < TrailRibbon.Segments; segment++)
         {
-            var (left, right) = (corners[segment * 4], corners[(segment * 4) + 1]);
-            float across = Vector2.Distance(new Vector2(left.X, left.Y), new Vector2(right.X, right.Y));
+            float across = Across(TrailRibbon.BandSlots + segment);
             Assert.True(across >= 6f, $"piece {segment} is {across:F1} px wide at {wall}");
+            Assert.True(Across(TrailRibbon.EdgeSlots + segment) > across + 2f, $"piece {segment}'s dark edge shows on both sides");
         }
 
-        var alpha = renderer.materials.Select(m => m.Color.A / look.Trail.A).ToArray();
+        var alpha = renderer.materials[TrailRibbon.BandSlots..].Select(m => m.Color.A / look.Trail.A).ToArray();
         Assert.All(alpha[..(TrailRibbon.Segments * 2 / 3)], a => Assert.Equal(1f, a, 3));
         Assert.All(alpha.Zip(alpha.Skip(1)), pair => Assert.True(pair.Second < pair.First || pair.Second == 1f));
         Assert.True(alpha[^1] < 0.25f, $"the tail ends at {alpha[^1]:F2} of the band's opacity");

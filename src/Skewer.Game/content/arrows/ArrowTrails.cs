@@ -16,6 +16,9 @@ public static class ArrowTrails
 
     public const float BoldPixels = 9f;
 
+    /// <summary>The dark edge under every band: a pale trail reads on snow and sand by it.</summary>
+    private static readonly Color TrailEdge = Color.FromHex("#1A1420").WithAlpha(0.45f);
+
     /// <summary>The bits the finer trails shed are drawn this much larger than they were, to go with the larger arrow in flight.</summary>
     private const float BitScale = 1.5f;
 
@@ -66,24 +69,23 @@ public static class ArrowTrails
         }
     }
 
-    /// <summary>The band, one material a piece so that its last third fades out.</summary>
+    /// <summary>The band over its dark edge, one material a piece so that the last third of both fades out.</summary>
     private static TrailRibbon Ribbon(Scene store, Transform trail, ArrowLook look)
     {
         bool bold = look.TrailKind is ArrowTrailKind.Fire or ArrowTrailKind.Ice or ArrowTrailKind.Sparks;
         var band = store.Create("Ribbon", trail);
         var renderer = band.AddComponent<MeshRenderer>();
-        renderer.materials = Enumerable.Range(0, TrailRibbon.Segments)
-            .Select(segment => new Material("Trail", look.Trail.WithAlpha(look.Trail.A * TrailRibbon.Opacity(segment)))
-            {
-                Emission = look.Trail.Scaled(0.6f),
-                Shading = ShadingModel.Unlit,
-            })
-            .ToArray();
+        var edges = Enumerable.Range(0, TrailRibbon.Segments).Select(segment => Piece("TrailEdge", TrailEdge, TrailEdge.A * TrailRibbon.Opacity(segment)));
+        var pieces = Enumerable.Range(0, TrailRibbon.Segments).Select(segment => Piece("Trail", look.Trail, look.Trail.A * TrailRibbon.Opacity(segment)));
+        renderer.materials = [.. edges, .. pieces];
         var ribbon = band.AddComponent<TrailRibbon>();
         ribbon.width = bold ? 0.09f : 0.06f;
         ribbon.minPixels = bold ? BoldPixels : ThinPixels;
         return ribbon;
     }
+
+    private static Material Piece(string name, Color colour, float alpha) =>
+        new(name, colour.WithAlpha(alpha)) { Emission = colour.Scaled(0.6f), Shading = ShadingModel.Unlit };
 
     // The trail lets its pieces go one at a time as the arrow flies, so the burst's own count is never fired.
     private static void Burst(Scene store, SceneObject trail, string name, Color colour, ParticleShape shape, float size, float speed, float gravity, float lifetime) =>
@@ -101,5 +103,4 @@ public static class ArrowTrails
             EffectsRandom = true,
             BurstOnStart = false,
         }.AddTo(store.Create(name, trail.Transform));
-
 }
