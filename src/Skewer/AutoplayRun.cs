@@ -29,11 +29,11 @@ internal static class AutoplayRun
     /// Runs the levels; <paramref name="ended"/>, when given, also hears of each ended level. Without
     /// <paramref name="withAdverts"/> the bot never takes an advert's offer, so the coins are the level's own.
     /// </summary>
-    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null, bool buySkins = false, bool withAdverts = true)
+    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null, bool buySkins = false, bool withAdverts = true, BotSkill? skill = null)
     {
         var runtime = host.Runtime;
         runtime.LoadScene(new GameScene());
-        var bot = withBot ? new AutoPlayer(runtime, host.Input) { Store = buySkins ? new BotStore(host.Input) : null } : null;
+        var bot = withBot ? new AutoPlayer(runtime, host.Input, skill) { Store = buySkins ? new BotStore(host.Input) : null } : null;
         if (bot is not null && !withAdverts)
         {
             bot.Adverts.AdvertChance = 0f;

@@ -15,6 +15,9 @@ internal sealed record CommandLine
     /// <summary>With --autoplay: the bot visits the skins store at each main menu.</summary>
     public bool BuySkins { get; init; }
 
+    /// <summary>With --autoplay: the bot's skill profile by name (perfect when not given).</summary>
+    public string? Skill { get; init; }
+
     public int? Levels { get; init; }
 
     public int? Frames { get; init; }

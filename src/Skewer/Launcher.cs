@@ -122,7 +122,7 @@ internal static class Launcher
         Prepare(host.Runtime, options, folderNote);
         if (options.Autoplay)
         {
-            int played = AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins);
+            int played = AutoplayRun.Run(host, options.Levels, options.Frames, Console.Out, buySkins: options.BuySkins, skill: SkillOf(options));
             NoteQuit(host.Runtime, quit);
             return Ended(host.Runtime, played);
         }
@@ -161,7 +161,7 @@ internal static class Launcher
         if (finger is not null)
         {
             // The bot plays in the window through the same scripted finger as on the headless host.
-            var bot = new AutoPlayer(window.Runtime, finger) { Store = options.BuySkins ? new BotStore(finger) : null };
+            var bot = new AutoPlayer(window.Runtime, finger, SkillOf(options)) { Store = options.BuySkins ? new BotStore(finger) : null };
             window.BeforeFrame += () => bot.BeforeFrame(HeadlessHost.FrameTime);
         }
 
@@ -195,6 +195,9 @@ internal static class Launcher
     /// <summary>The closing line of a headless run that is not the bot's.</summary>
     internal static void ReportHeadlessRun(Runtime runtime, int seed, TextWriter output) =>
         output.WriteLine($"ran {runtime.Time.FrameCount} frames, {runtime.Time.StepCount} physics steps, {runtime.Time.FrameTime:0.00} s of game time (seed {seed})");
+
+    /// <summary>The bot's skill the command line names; the perfect bot when it names none.</summary>
+    private static BotSkill? SkillOf(CommandLine options) => options.Skill is null ? null : BotSkill.Named(options.Skill);
 
     /// <summary>The options a replay starts with: the run's own, less the recording.</summary>
     private static string[] WithoutRecord(IReadOnlyList<string> args)

@@ -26,9 +26,9 @@ internal static class BotProps
     /// <summary>
     /// The plan for this shot, or null to play as before. <paramref name="living"/> are the living enemies'
     /// roots the bot sees; <paramref name="parts"/> the parts it would aim at otherwise; <paramref name="threatened"/>
-    /// says projectiles are in the air.
+    /// says projectiles are in the air; <paramref name="chain"/> is how many things the drag may lock.
     /// </summary>
-    public static List<SceneObject>? Plan(Scene scene, IReadOnlyList<SceneObject> living, IReadOnlyList<SceneObject> parts, Func<SceneObject, bool> visible, bool threatened)
+    public static List<SceneObject>? Plan(Scene scene, IReadOnlyList<SceneObject> living, IReadOnlyList<SceneObject> parts, Func<SceneObject, bool> visible, bool threatened, int chain)
     {
         if (scene.FindObjectOfType<CrosshairRaycast>() is { explosive: true })
         {
@@ -38,7 +38,7 @@ internal static class BotProps
         // Fireballs on their way come first; a prop can wait for the next shot.
         if (!threatened && BestProp(scene, living, visible) is { } prop)
         {
-            return [prop, .. parts.Take(AutoPlayer.PartsPerDrag - 1)];
+            return [prop, .. parts.Take(chain - 1)];
         }
 
         return null;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using Skewer.Engine.Platform.Ads;
 using Skewer.Game.Content;
+using Skewer.Game.Devtools;
 using Skewer.Game.Services;
 
 namespace Skewer.App.CommandLineParsing;
@@ -58,6 +59,9 @@ internal sealed class CommandLineSyntax
     public Option<bool> BuySkins { get; } = OptionKinds.Flag("--buy-skins",
         "with --autoplay: the bot buys a skin it can afford at each main menu");
 
+    public Option<string?> Skill { get; } = OptionKinds.Choice("--skill", "NAME", BotSkill.Names,
+        $"with --autoplay: the bot plays as {string.Join(", ", BotSkill.Names.SkipLast(1))} or {BotSkill.Perfect.Name} (default)");
+
     public Option<int?> Levels { get; } = OptionKinds.Count("--levels", "with --headless --autoplay: stop after N levels have ended, one JSON line each");
 
     public Option<int?> Frames { get; } = OptionKinds.Count("--frames", "stop after N frames (0: none at all)");
@@ -96,7 +100,7 @@ internal sealed class CommandLineSyntax
 
     /// <summary>The game's options in the order help lists them.</summary>
     private IEnumerable<Option> Options =>
-        [DataDir, Headless, Autoplay, BuySkins, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, Capture, CaptureEvery, Explosive, AdsFill, AdsLatency, AdUnit, Record, Replay];
+        [DataDir, Headless, Autoplay, BuySkins, Skill, Levels, Frames, Seed, Level, Dev, Demo, EnemyShow, Screenshot, Capture, CaptureEvery, Explosive, AdsFill, AdsLatency, AdUnit, Record, Replay];
 
     /// <summary>The text `--help` prints.</summary>
     public static string HelpText()
@@ -112,6 +116,7 @@ internal sealed class CommandLineSyntax
         Headless = parsed.GetValue(Headless),
         Autoplay = parsed.GetValue(Autoplay),
         BuySkins = parsed.GetValue(BuySkins),
+        Skill = parsed.GetValue(Skill),
         Levels = parsed.GetValue(Levels),
         Frames = parsed.GetValue(Frames),
         Seed = parsed.GetValue(Seed),

@@ -18,6 +18,11 @@ internal static class LaunchRules
             return "--levels counts the levels the bot plays; add --autoplay";
         }
 
+        if (options.Skill is not null && !options.Autoplay)
+        {
+            return "--skill says how the bot plays; add --autoplay";
+        }
+
         if (options.BuySkins && !options.Autoplay)
         {
             return "--buy-skins tells the bot what to do; add --autoplay";
