@@ -4,6 +4,7 @@ using Skewer.Engine.Scenes;
 using Skewer.Game.Aiming;
 using Skewer.Game.Content;
 using Skewer.Game.Devtools;
+using Skewer.Game.Enemies;
 using Skewer.Game.Flow;
 using Skewer.Game.Impact;
 using Skewer.Game.Progress;
@@ -26,10 +27,11 @@ internal static class AutoplayRun
     private const float PanelTimeLimit = 60f;
 
     /// <summary>
-    /// Runs the levels; <paramref name="ended"/>, when given, also hears of each ended level. Without
-    /// <paramref name="withAdverts"/> the bot never takes an advert's offer, so the coins are the level's own.
+    /// Runs the levels; <paramref name="ended"/>, when given, also hears of each ended level, and the run
+    /// stops early once <paramref name="until"/> says so. Without <paramref name="withAdverts"/> the bot
+    /// never takes an advert's offer, so the coins are the level's own.
     /// </summary>
-    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null, bool buySkins = false, bool withAdverts = true, BotSkill? skill = null)
+    public static int Run(HeadlessHost host, int? levels, int? maxFrames, TextWriter output, bool withBot = true, Action<AutoplayLevel>? ended = null, bool buySkins = false, bool withAdverts = true, BotSkill? skill = null, Func<bool>? until = null)
     {
         var runtime = host.Runtime;
         runtime.LoadScene(new GameScene());
@@ -41,7 +43,7 @@ internal static class AutoplayRun
         var tally = new Tally(output, ended);
         var level = LevelWatch.Begin(runtime);
         long frames = 0;
-        while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames) && runtime.Failure is null && !host.StopRequested)
+        while ((levels is null || tally.Ended < levels) && (maxFrames is null || frames < maxFrames) && runtime.Failure is null && !host.StopRequested && until?.Invoke() != true)
         {
             bot?.BeforeFrame(HeadlessHost.FrameTime);
             int loadsBefore = runtime.SceneLoads;
@@ -97,7 +99,7 @@ internal static class AutoplayRun
             }
 
             int coins = SaveData.data.coins - level.CoinsAtStart;
-            ended?.Invoke(new AutoplayLevel(level.Number, level.Result!, level.Stages, level.Arrows, coins, level.SimSeconds, level.LostStage));
+            ended?.Invoke(new AutoplayLevel(level.Number, level.Result!, level.Stages, level.Arrows, coins, level.SimSeconds, level.LostStage, level.Cause));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"level\":{level.Number},\"result\":\"{level.Result}\",\"stages\":{level.Stages},\"arrows\":{level.Arrows},\"coins\":{coins},\"simSeconds\":{level.SimSeconds:0.0},\"travelSeconds\":{level.TravelSeconds:0.0},\"hitStops\":{level.HitStops},\"shakes\":{level.Shakes},\"slowMotions\":{level.SlowMotions}}}"));
         }
@@ -124,6 +126,9 @@ internal static class AutoplayRun
 
         /// <summary>For a lost level, the stage (from 1) it was lost on.</summary>
         public int? LostStage { get; private set; }
+
+        /// <summary>For a lost level, what got through (<see cref="AutoplayLevel.Cause"/>).</summary>
+        public string? Cause { get; private set; }
 
         public float SimSeconds => endTime - startTime;
 
@@ -177,6 +182,7 @@ internal static class AutoplayRun
             var stages = scene.FindObjectOfType<PlatformManager>();
             Stages = stages?.platforms.Length ?? 0;
             LostStage = result == "lost" && stages is not null ? stages.currentIndex + 1 : null;
+            Cause = result == "lost" ? CauseOf(gm!.LostTo) : null;
             Arrows = scene.FindObjectOfType<ArrowsManager>()?.LaunchedCount ?? 0;
             TravelSeconds = scene.FindObjectOfType<Player>()?.SecondsTravelled ?? 0f;
         }
@@ -187,9 +193,13 @@ internal static class AutoplayRun
             if (Result is null)
             {
                 Result = "lost";
+                Cause = "time";
                 endTime = runtime.Time.FrameTime;
             }
         }
+
+        private static string CauseOf(SceneObject? through) =>
+            through is null ? "?" : through.CompareTag(Tags.Projectile) ? "fireball" : through.GetComponent<BossEnemy>() is not null ? "boss" : "walker";
 
         public bool Stuck(Runtime runtime, float levelLimit, float panelLimit)
         {

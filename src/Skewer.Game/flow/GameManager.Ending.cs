@@ -64,6 +64,7 @@ public sealed partial class GameManager
         }
 
         lost = true;
+        LostTo = enemy;
         FindObjectOfType<AudioManager>()?.Play("Lose");
         int index = PlatformManager?.currentIndex ?? 0;
         Log.Info($"Level {Progress.currentLevel} lost at stage {index}: {enemy.Name} got through");

@@ -62,6 +62,9 @@ public sealed partial class GameManager : Component, ILevelLoss
 
     public bool IsLost => lost;
 
+    /// <summary>What got through when the level was lost: an enemy's root or a projectile; null before.</summary>
+    public SceneObject? LostTo { get; private set; }
+
     /// <summary>The level's root object, once built.</summary>
     public SceneObject? LevelRoot => levelRoot;
 
